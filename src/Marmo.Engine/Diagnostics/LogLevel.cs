@@ -1,0 +1,8 @@
+namespace Marmo.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

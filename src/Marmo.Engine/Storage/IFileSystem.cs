@@ -1,0 +1,23 @@
+namespace Marmo.Engine;
+
+/// <summary>
+/// The file operations the engine's stores use. The seam lets tests inject faults at each step of a
+/// write (a full disk, a crash between steps) without touching the real disk's behaviour.
+/// </summary>
+public interface IFileSystem
+{
+    bool Exists(string path);
+
+    byte[] ReadAllBytes(string path);
+
+    /// <summary>Creates or truncates a file for writing.</summary>
+    Stream Create(string path);
+
+    /// <summary>Flushes a stream made by <see cref="Create"/> through to the disk.</summary>
+    void FlushToDisk(Stream stream);
+
+    /// <summary>Renames a file, replacing the target if it exists (atomic on one volume).</summary>
+    void Replace(string source, string target);
+
+    void Delete(string path);
+}

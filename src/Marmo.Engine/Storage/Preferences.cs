@@ -1,0 +1,87 @@
+using System.Text.Json;
+
+namespace Marmo.Engine;
+
+/// <summary>
+/// The preference store of integers kept across runs, as a small JSON object in "preferences.json"
+/// in the data folder. Changes stay in memory until <see cref="Save"/> (the engine also saves at quit).
+/// A missing file is an empty store; a corrupt one gives an empty store and a warning.
+/// </summary>
+public static class Preferences
+{
+    public const string FileName = "preferences.json";
+
+    private static Dictionary<string, int>? _values;
+    private static bool _dirty;
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    public static int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public static void SetInt(string key, int value)
+    {
+        Values[key] = value;
+        _dirty = true;
+    }
+
+    public static void DeleteKey(string key)
+    {
+        if (Values.Remove(key)) _dirty = true;
+    }
+
+    public static void DeleteAll()
+    {
+        Values.Clear();
+        _dirty = true;
+    }
+
+    /// <summary>Writes the store atomically. A failure is logged and the values stay in memory.</summary>
+    public static void Save()
+    {
+        if (_values is null) return;
+        var path = DataFolder.File(FileName);
+        try
+        {
+            FileStore.WriteAtomic(path, JsonSerializer.SerializeToUtf8Bytes(_values, PreferencesJson.Default.DictionaryStringInt32));
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot save the preferences to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>Saves only when something changed since the last load or save.</summary>
+    public static void SaveIfChanged()
+    {
+        if (_dirty) Save();
+    }
+
+    /// <summary>Forgets the in-memory values, so the next access reads the file again (a restart).</summary>
+    public static void Reload()
+    {
+        _values = null;
+        _dirty = false;
+    }
+
+    private static Dictionary<string, int> Values => _values ??= Load();
+
+    private static Dictionary<string, int> Load()
+    {
+        var path = DataFolder.File(FileName);
+        var files = FileStore.Current;
+        if (!files.Exists(path)) return new Dictionary<string, int>(StringComparer.Ordinal);
+        try
+        {
+            var values = JsonSerializer.Deserialize(files.ReadAllBytes(path), PreferencesJson.Default.DictionaryStringInt32);
+            if (values is not null) return new Dictionary<string, int>(values, StringComparer.Ordinal);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences file {path} is unreadable ({e.Message}); starting with empty preferences");
+            return new Dictionary<string, int>(StringComparer.Ordinal);
+        }
+        Log.Warning($"Preferences file {path} is unreadable; starting with empty preferences");
+        return new Dictionary<string, int>(StringComparer.Ordinal);
+    }
+}
