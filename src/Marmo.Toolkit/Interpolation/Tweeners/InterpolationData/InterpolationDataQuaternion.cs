@@ -1,0 +1,7 @@
+using System.Numerics;
+
+namespace Tolvane.Interpolation;
+
+/// <summary>Interpolation settings of a quaternion, in the form the editor stores.</summary>
+[Serializable]
+public class InterpolationDataQuaternion : InterpolationData<Quaternion>;
