@@ -1,4 +1,3 @@
-using Marmo.Engine;
 using Tolvane.Utilities;
 
 namespace Tolvane.Interpolation;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Marmo.Engine;
-
 namespace Tolvane.Interpolation;
 
 /// <summary>Makes empty tweens per value type, interpolating as the mode says.</summary>

@@ -1,4 +1,3 @@
-using Marmo.Engine;
 using EngineTime = Marmo.Engine.Time;
 
 namespace Tolvane.Interpolation;

@@ -1,7 +1,5 @@
-using Marmo.Engine;
 using Tolvane.Interpolation;
 using Tolvane.Utilities;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Interpolation;
 

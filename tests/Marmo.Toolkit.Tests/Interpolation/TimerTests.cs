@@ -1,4 +1,3 @@
-using Xunit;
 using Timer = Tolvane.Interpolation.Timer;
 
 namespace Marmo.Toolkit.Tests.Interpolation;

@@ -1,7 +1,6 @@
 using System.Reflection;
 using CsCheck;
 using Tolvane.Utilities;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Utilities;
 

@@ -1,5 +1,3 @@
-using Marmo.Engine;
-
 namespace Tolvane.Interpolation;
 
 /// <summary>Makes empty legacy tweens per value type, each with the type's unclamped interpolation.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tolvane.Interpolation;
 
 /// <summary>Interpolation settings of a 3D vector, in the form the editor stores.</summary>
