@@ -22,24 +22,32 @@ public class TweenUpdateBenchmarks
     private float _floatSink;
     private Quaternion _rotationSink;
 
-    [GlobalSetup]
-    public void Setup()
+    // Each benchmark makes only its own tweens, so one's objects do not dilute the other's in memory.
+    [GlobalSetup(Target = nameof(FloatTweens))]
+    public void SetupFloats()
     {
         _host = new HeadlessHost();
         _floats = new Tween<float>[TWEENS];
+        for (var i = 0; i < TWEENS; i++)
+        {
+            _floats[i] = Swing(Tween.GetFloat(InterpolationMode1.LerpUnclamped), 0f, 1f, HalfSwing(i));
+            _floats[i].OnUpdate += v => _floatSink = v;
+        }
+        LeavePlayFrame();
+    }
+
+    [GlobalSetup(Target = nameof(QuaternionSlerpTweens))]
+    public void SetupRotations()
+    {
+        _host = new HeadlessHost();
         _rotations = new Tween<Quaternion>[TWEENS];
         var swing = Rotations.Euler(0f, 0f, 56f);
         for (var i = 0; i < TWEENS; i++)
         {
-            // Spread the phases so that boundaries and wraps fall on different frames.
-            var half = 0.2f + 0.3f * i / TWEENS;
-            _floats[i] = Swing(Tween.GetFloat(InterpolationMode1.LerpUnclamped), 0f, 1f, half);
-            _floats[i].OnUpdate += v => _floatSink = v;
-            _rotations[i] = Swing(Tween.GetQuaternion(InterpolationMode2.SlerpUnclamped), Quaternion.Identity, swing, half);
+            _rotations[i] = Swing(Tween.GetQuaternion(InterpolationMode2.SlerpUnclamped), Quaternion.Identity, swing, HalfSwing(i));
             _rotations[i].OnUpdate += q => _rotationSink = q;
         }
-        // Leave the play frame, in which tweens hold still.
-        _host.Step();
+        LeavePlayFrame();
     }
 
     [GlobalCleanup]
@@ -60,6 +68,12 @@ public class TweenUpdateBenchmarks
         for (var i = 0; i < tweens.Length; i++) tweens[i].Update(FRAME);
         return _rotationSink;
     }
+
+    // Spread the phases so that step boundaries and wraps fall on different frames.
+    private static float HalfSwing(int i) => 0.2f + 0.3f * i / TWEENS;
+
+    // Tweens hold still in the frame they were played in.
+    private void LeavePlayFrame() => _host.Step();
 
     private static Tween<T> Swing<T>(Tween<T> tween, T rest, T swing, float halfSeconds)
         where T : struct

@@ -22,8 +22,16 @@ public sealed class Interpolator<T>
     private readonly Func<T, T, float, T> _lerp;
     private float _previousTime;
     private bool _started;
+    // The tween that made this step: it republishes every value, ahead of this step's own subscribers.
+    private Tween<T>? _forwardTo;
 
     public Interpolator(Func<T, T, float, T> lerpFunction) => _lerp = lerpFunction;
+
+    internal Interpolator(Func<T, T, float, T> lerpFunction, Tween<T> forwardTo)
+    {
+        _lerp = lerpFunction;
+        _forwardTo = forwardTo;
+    }
 
     /// <summary>The current value, on every effective update.</summary>
     public event Action<T> OnUpdate { add => ClassEvent.Add(ref _onUpdate, value); remove => ClassEvent.Remove(ref _onUpdate, value); }
@@ -135,12 +143,11 @@ public sealed class Interpolator<T>
         _previousTime = _time;
         _time = MathF.Min(_time + deltaTime, end);
         // Events come last: a subscriber may reconfigure or reset this interpolator.
-        UpdateCallbacks(deltaTime, Interpolate(_time));
+        UpdateCallbacks(deltaTime, end, Interpolate(_time));
     }
 
-    private void UpdateCallbacks(float deltaTime, T interpolatedValue)
+    private void UpdateCallbacks(float deltaTime, float end, T interpolatedValue)
     {
-        var end = Duration * _iterations;
         var previous = _previousTime;
         // Not clamped to the end, unlike the clock.
         var current = previous + deltaTime;
@@ -149,31 +156,37 @@ public sealed class Interpolator<T>
         if (!_started && (current == 0f || (previous <= 0f && current > 0f)))
         {
             _started = true;
-            ResolveIterationCallbacks(0);
+            ResolveIterationCallbacks(0, interpolatedValue);
         }
-        else if (current % Duration < previous % Duration)
+        else if (Maths.Remainder(current, Duration) < Maths.Remainder(previous, Duration))
         {
             // An iteration boundary was crossed: resolve the iteration the step ends in.
-            ResolveIterationCallbacks((int)(current / Duration));
+            ResolveIterationCallbacks((int)(current / Duration), interpolatedValue);
         }
         else
         {
-            _onUpdate(interpolatedValue);
+            Publish(interpolatedValue);
         }
+    }
 
-        void ResolveIterationCallbacks(int iteration)
+    private void ResolveIterationCallbacks(int iteration, T interpolatedValue)
+    {
+        if (iteration == _iterations)
         {
-            if (iteration == _iterations)
-            {
-                _onUpdate(interpolatedValue);
-                _onComplete();
-            }
-            else if (iteration < _iterations)
-            {
-                if (iteration == 0) _onStart();
-                _onIteration(iteration);
-                _onUpdate(interpolatedValue);
-            }
+            Publish(interpolatedValue);
+            _onComplete();
         }
+        else if (iteration < _iterations)
+        {
+            if (iteration == 0) _onStart();
+            _onIteration(iteration);
+            Publish(interpolatedValue);
+        }
+    }
+
+    private void Publish(T value)
+    {
+        _forwardTo?.Forward(value);
+        _onUpdate(value);
     }
 }

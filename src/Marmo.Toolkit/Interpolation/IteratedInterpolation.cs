@@ -20,7 +20,7 @@ internal static class IteratedInterpolation
             return iterations % 2 == 1 || mode == IterateMode.Repeat ? to : from;
         }
 
-        var percentage = Maths.Clamp01(time % duration / duration);
+        var percentage = Maths.Clamp01(Maths.Remainder(time, duration) / duration);
         if (iteration % 2 == 1)
         {
             if (mode == IterateMode.PingPong) return lerp(to, from, FilterPercentage(ease, curve, percentage));

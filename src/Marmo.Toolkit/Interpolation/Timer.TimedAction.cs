@@ -51,7 +51,7 @@ public sealed partial class Timer
             // growing phase at or beyond the interval, so it never fires again. A phase still in the
             // delay is kept whole: wrapping it would shorten a delay longer than the interval.
             var wraps = current >= 0f && (_periodic || _remainingLoops >= 1);
-            _previousSecondsPassed = wraps ? current % _seconds : current;
+            _previousSecondsPassed = wraps ? Maths.Remainder(current, _seconds) : current;
 
             // The state is settled before the calls, so a callback may rearm or reuse this action.
             var generation = _generation;

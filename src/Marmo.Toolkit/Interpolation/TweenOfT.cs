@@ -22,13 +22,10 @@ public sealed class Tween<T> : IUpdatable, IPlayable
     private readonly Func<T, T, float, T> _lerp;
     private int _enum = NO_PLAY_POSITION;
     private readonly SortedList<int, Interpolator<T>> _interpolators = [];
-    private readonly Action<T> _forwarder;
+    // The step the play position stands on, kept beside it so the per-frame path skips the map.
+    private Interpolator<T>? _current;
 
-    public Tween(Func<T, T, float, T> lerp)
-    {
-        _lerp = lerp;
-        _forwarder = value => _onUpdate(value);
-    }
+    public Tween(Func<T, T, float, T> lerp) => _lerp = lerp;
 
     /// <summary>Every value that one of the steps publishes.</summary>
     public event Action<T> OnUpdate { add => ClassEvent.Add(ref _onUpdate, value); remove => ClassEvent.Remove(ref _onUpdate, value); }
@@ -75,23 +72,19 @@ public sealed class Tween<T> : IUpdatable, IPlayable
             if (_interpolators.TryGetValue(index, out var interpolator)) return interpolator;
             // The play position counts steps in key order, so a new key would shift it.
             if (_started) throw new InvalidOperationException("A step cannot be added under a new key while the tween plays: configure the steps before Play, or Clear first.");
-            interpolator = new Interpolator<T>(_lerp);
-            interpolator.OnUpdate += _forwarder;
+            // The step forwards its values to this tween's subscribers.
+            interpolator = new Interpolator<T>(_lerp, this);
             _interpolators.Add(index, interpolator);
             return interpolator;
         }
     }
 
-    private Interpolator<T>? Current =>
-        _enum >= 0 && _enum < _interpolators.Count ? _interpolators.GetValueAtIndex(_enum) : null;
-
     public void Update() => Update(EngineTime.DeltaTime);
 
     public void Update(float deltaTime)
     {
-        if (deltaTime <= 0f || _interpolators.Count == 0 || !IsPlaying) return;
-        var current = Current;
-        if (current is null) return;
+        var current = _current;
+        if (deltaTime <= 0f || _interpolators.Count == 0 || !IsPlaying || current is null) return;
         // The play frame shows the first step at progress 0, whether it updates before or after Play.
         if (EngineTime.FrameCount == _playFrame) deltaTime = 0f;
 
@@ -105,19 +98,18 @@ public sealed class Tween<T> : IUpdatable, IPlayable
 
         // The callbacks above may have cleared or replayed this tween: go on from its position now.
         if (_enum == NO_PLAY_POSITION) return;
-        _enum++;
-        var next = Current;
-        if (next is not null)
+        MoveTo(_enum + 1);
+        if (_current is not null)
         {
-            next.Update(leftover);
+            _current.Update(leftover);
             return;
         }
         if (Wrap)
         {
             _wrapsCount++;
             ResetInterpolators();
-            _enum = 0;
-            Current?.Update(leftover);
+            MoveTo(0);
+            _current?.Update(leftover);
             return;
         }
         _started = false;
@@ -127,9 +119,9 @@ public sealed class Tween<T> : IUpdatable, IPlayable
     /// <summary>Starts, or restarts, from the first step. An empty tween stays idle.</summary>
     public void Play()
     {
-        _enum = BEFORE_FIRST;
+        MoveTo(BEFORE_FIRST);
         if (_interpolators.Count == 0) return;
-        _enum = 0;
+        MoveTo(0);
         _playFrame = EngineTime.FrameCount;
         ResetInterpolators();
         _wrapsCount = 0;
@@ -148,7 +140,7 @@ public sealed class Tween<T> : IUpdatable, IPlayable
     /// <summary>Stops and drops every step; subscribers of <see cref="OnUpdate"/> stay.</summary>
     public void Clear()
     {
-        _enum = NO_PLAY_POSITION;
+        MoveTo(NO_PLAY_POSITION);
         IsPlaying = false;
         _started = false;
         _interpolators.Clear();
@@ -179,6 +171,14 @@ public sealed class Tween<T> : IUpdatable, IPlayable
     }
 
     public T EvaluatePercentage(float percentage) => Evaluate(Maths.Clamp01(percentage) * Duration);
+
+    internal void Forward(T value) => _onUpdate(value);
+
+    private void MoveTo(int position)
+    {
+        _enum = position;
+        _current = position >= 0 && position < _interpolators.Count ? _interpolators.GetValueAtIndex(position) : null;
+    }
 
     private void ResetInterpolators()
     {
