@@ -10,8 +10,13 @@ public class InterpolationDataTests
     {
         var data = new InterpolationDataVector3
         {
-            From = Vector3.One, To = Vector3.Zero, Duration = -1f, Delay = -2f, Iterations = 0,
-            IterateMode = IterateMode.PingPong, Ease = Ease.EaseOutBounce,
+            From = Vector3.One,
+            To = Vector3.Zero,
+            Duration = -1f,
+            Delay = -2f,
+            Iterations = 0,
+            IterateMode = IterateMode.PingPong,
+            Ease = Ease.EaseOutBounce,
         };
         var interpolator = Tween.GetVector3(InterpolationMode2.LerpUnclamped)[0];
         data.InjectData(interpolator);
