@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tolvane.Utilities;
 
 namespace Tolvane.Interpolation;
@@ -8,6 +9,8 @@ namespace Tolvane.Interpolation;
 /// </summary>
 internal static class IteratedInterpolation
 {
+    // Inlined into each caller: it runs for every playing step on every frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T Evaluate<T>(
         Func<T, T, float, T> lerp, T from, T to, float duration, int iterations, IterateMode mode,
         Ease ease, Curve? curve, float time)
