@@ -41,55 +41,28 @@ public static partial class MathUtility
     }
 
     /// <summary>The smallest axis-aligned box holding every point; its centre is not a number for none.</summary>
-    public static Bounds CalculateBounds(IReadOnlyList<Vector3> points)
-    {
-        var min = new Vector3(float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity);
-        for (var i = 0; i < points.Count; i++)
-        {
-            min = Vector3.Min(min, points[i]);
-            max = Vector3.Max(max, points[i]);
-        }
-        return BoundsOf(min, max);
-    }
+    public static Bounds CalculateBounds(IReadOnlyList<Vector3> points) => BoundsOf(points, static p => p);
 
     /// <summary>The box of the points in the plane z = 0, flat along z.</summary>
-    public static Bounds CalculateBounds(IReadOnlyList<Vector2> points)
-    {
-        var min = new Vector2(float.PositiveInfinity);
-        var max = new Vector2(float.NegativeInfinity);
-        for (var i = 0; i < points.Count; i++)
-        {
-            min = Vector2.Min(min, points[i]);
-            max = Vector2.Max(max, points[i]);
-        }
-        return BoundsOf(new Vector3(min, 0f), new Vector3(max, 0f));
-    }
+    public static Bounds CalculateBounds(IReadOnlyList<Vector2> points) => Flat(BoundsOf(points, static p => new Vector3(p, 0f)));
 
-    public static Bounds CalculateBounds(IReadOnlyList<Int3> points)
+    public static Bounds CalculateBounds(IReadOnlyList<Int3> points) => BoundsOf(points, static p => p);
+
+    public static Bounds CalculateBounds(IReadOnlyList<Int2> points) => Flat(BoundsOf(points, static p => new Vector3(p.X, p.Y, 0f)));
+
+    private static Bounds BoundsOf<TPoint>(IReadOnlyList<TPoint> points, Func<TPoint, Vector3> toVector)
     {
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
         for (var i = 0; i < points.Count; i++)
         {
-            min = Vector3.Min(min, points[i]);
-            max = Vector3.Max(max, points[i]);
+            var point = toVector(points[i]);
+            min = Vector3.Min(min, point);
+            max = Vector3.Max(max, point);
         }
-        return BoundsOf(min, max);
+        return new Bounds { Center = (max + min) * 0.5f, Extents = (max - min) * 0.5f };
     }
 
-    public static Bounds CalculateBounds(IReadOnlyList<Int2> points)
-    {
-        var min = new Vector2(float.PositiveInfinity);
-        var max = new Vector2(float.NegativeInfinity);
-        for (var i = 0; i < points.Count; i++)
-        {
-            min = Vector2.Min(min, points[i]);
-            max = Vector2.Max(max, points[i]);
-        }
-        return BoundsOf(new Vector3(min, 0f), new Vector3(max, 0f));
-    }
-
-    private static Bounds BoundsOf(Vector3 min, Vector3 max) =>
-        new() { Center = (max + min) * 0.5f, Extents = (max - min) * 0.5f };
+    private static Bounds Flat(Bounds bounds) =>
+        new() { Center = bounds.Center with { Z = 0f }, Extents = bounds.Extents with { Z = 0f } };
 }
