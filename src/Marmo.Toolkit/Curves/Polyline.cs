@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Marmo.Engine;
 
 namespace Tolvane.Curves;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tolvane.Curves;
 
 /// <summary>The point of a polyline closest to some point, and where it lies along the chain.</summary>

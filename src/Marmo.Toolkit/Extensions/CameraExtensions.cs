@@ -1,6 +1,3 @@
-using System.Numerics;
-using Marmo.Engine;
-
 namespace Tolvane.Extensions;
 
 /// <summary>Camera helpers: where a screen point meets a plane, and the size of the near clip plane.</summary>

@@ -1,5 +1,3 @@
-using Marmo.Engine;
-
 namespace Tolvane.Extensions;
 
 /// <summary>Random draws and shuffles with the engine's random source, so a seed repeats them.</summary>

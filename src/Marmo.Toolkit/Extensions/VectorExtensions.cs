@@ -1,5 +1,3 @@
-using System.Numerics;
-using Marmo.Engine;
 using Tolvane.Enums;
 
 namespace Tolvane.Extensions;

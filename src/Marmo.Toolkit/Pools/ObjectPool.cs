@@ -1,5 +1,3 @@
-using Marmo.Engine;
-
 namespace Tolvane.Pools;
 
 /// <summary>A pool of any objects, made on demand by a factory. Main thread only.</summary>

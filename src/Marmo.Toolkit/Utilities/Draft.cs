@@ -1,5 +1,3 @@
-using Marmo.Engine;
-
 namespace Tolvane.Miscellaneous;
 
 /// <summary>

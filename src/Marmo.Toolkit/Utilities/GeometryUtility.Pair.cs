@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tolvane.Utilities;
 
 public static partial class GeometryUtility

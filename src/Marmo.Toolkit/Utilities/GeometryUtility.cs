@@ -1,6 +1,3 @@
-using System.Numerics;
-using Marmo.Engine;
-
 namespace Tolvane.Utilities;
 
 /// <summary>Plane geometry: rotation about a pivot, polygon area, centroid and bounds, segment intersections, containment.</summary>

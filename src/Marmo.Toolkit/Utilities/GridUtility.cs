@@ -1,6 +1,3 @@
-using System.Numerics;
-using Marmo.Engine;
-
 namespace Tolvane.Utilities;
 
 /// <summary>Conversion between plane positions and the cells of a grid whose cell (0, 0) has its corner at the origin.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Marmo.Engine;
-
 namespace Tolvane.Utilities;
 
 /// <summary>Integer modulo, quaternion helpers, centres and bounds of point sets, and an analytic damped spring.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Marmo.Engine;
-
 namespace Tolvane.Utilities;
 
 /// <summary>Rounding of vectors to integer cells, and means of vector sets.</summary>

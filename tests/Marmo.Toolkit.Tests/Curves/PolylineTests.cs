@@ -1,6 +1,4 @@
-using System.Numerics;
 using Tolvane.Curves;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Curves;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Marmo.Engine;
 using Tolvane.Extensions;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Extensions;
 

@@ -1,7 +1,5 @@
-using Marmo.Engine;
 using Tolvane.Extensions;
 using Tolvane.Miscellaneous;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Extensions;
 

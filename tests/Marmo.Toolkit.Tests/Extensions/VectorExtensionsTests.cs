@@ -1,9 +1,6 @@
-using System.Numerics;
 using System.Reflection;
-using Marmo.Engine;
 using Tolvane.Enums;
 using Tolvane.Extensions;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Extensions;
 

@@ -1,6 +1,4 @@
-using Marmo.Engine;
 using Tolvane.Graphs;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Graphs;
 

@@ -1,5 +1,4 @@
 using Tolvane.Graphs;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Graphs;
 

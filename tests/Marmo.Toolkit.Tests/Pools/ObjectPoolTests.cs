@@ -1,6 +1,4 @@
-using Marmo.Engine;
 using Tolvane.Pools;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Pools;
 

@@ -1,5 +1,4 @@
 using Tolvane.Utilities;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Utilities;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Tolvane.Miscellaneous;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Utilities;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Marmo.Engine;
 using Tolvane.Utilities;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Utilities;
 

@@ -1,5 +1,4 @@
 using Tolvane.PushdownAutomaton;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Automatons.PushdownAutomaton;
 
