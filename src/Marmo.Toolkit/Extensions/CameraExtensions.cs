@@ -1,8 +1,16 @@
 namespace Tolvane.Extensions;
 
 /// <summary>Camera helpers: where a screen point meets a plane, and the size of the near clip plane.</summary>
-public static partial class CameraExtensions
+public static class CameraExtensions
 {
+    /// <summary>Where the camera's ray through a screen point meets the plane; false, with the zero vector, when it does not.</summary>
+    internal static bool ScreenToPlanePoint(this IScreenCamera camera, Vector2 pixelPos, Plane plane, out Vector3 result) =>
+        RayToPlanePoint(camera.ScreenPointToRay(pixelPos), plane, out result);
+
+    /// <summary>The camera's near clip plane, centred on its view axis, as (-w, -h, 2w, 2h).</summary>
+    internal static Rect GetNearPlaneSize(this IScreenCamera camera) =>
+        GetNearPlaneSize(camera.NearClipPlane, camera.FieldOfView, camera.PixelWidth, camera.PixelHeight);
+
     /// <summary>
     /// Where <paramref name="ray"/> meets <paramref name="plane"/> in front of its origin; false, with
     /// the zero vector, when the ray runs parallel to the plane or away from it.
