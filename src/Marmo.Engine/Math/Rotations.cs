@@ -163,14 +163,14 @@ public static class Rotations
         }
         else
         {
+            // sin((1 - t)θ) = sin θ cos tθ - cos θ sin tθ, so one arc cosine and one sine-cosine pair serve.
             var theta = MathF.Acos(dot);
-            var sin = MathF.Sin(theta);
-            wa = MathF.Sin((1f - t) * theta) / sin;
-            wb = MathF.Sin(t * theta) / sin;
+            var inverseSin = 1f / MathF.Sqrt(1f - dot * dot);
+            var (sin, cos) = MathF.SinCos(t * theta);
+            wb = sin * inverseSin;
+            wa = cos - dot * wb;
         }
-        var q = new Quaternion(
-            wa * a.X + wb * b.X, wa * a.Y + wb * b.Y, wa * a.Z + wb * b.Z, wa * a.W + wb * b.W);
-        return NormalizeSafe(q);
+        return NormalizeSafe(a * wa + b * wb);
     }
 
     public static Quaternion Lerp(Quaternion a, Quaternion b, float t) => LerpUnclamped(a, b, Maths.Clamp01(t));
