@@ -1,6 +1,8 @@
+using Marmo.Cli;
+
 namespace Marmo;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args) => CommandLine.Build().Parse(args).Invoke();
 }

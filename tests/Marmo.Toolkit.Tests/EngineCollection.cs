@@ -1,7 +1,7 @@
-using Xunit;
+// The engine's state is static (one main thread, one scene), so tests that touch it run one at a time.
+[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
 
-namespace Marmo.Toolkit.Tests;
+namespace Marmo.Tests;
 
-/// <summary>Tests that touch the engine's static state (log, data folder, file layer, preferences) run one at a time.</summary>
-[CollectionDefinition("Engine", DisableParallelization = true)]
+[Xunit.CollectionDefinition("Engine", DisableParallelization = true)]
 public sealed class EngineCollection;

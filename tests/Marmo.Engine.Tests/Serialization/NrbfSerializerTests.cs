@@ -1,5 +1,4 @@
 using System.Runtime.Serialization;
-using Xunit;
 
 namespace Marmo.Engine.Tests.Serialization;
 
@@ -148,17 +147,28 @@ public sealed class NrbfSerializerTests
         Assert.Throws<SerializationException>(() => NrbfSerializer.Deserialize<Ints>([]));
     }
 
+    // Record, binary and primitive type codes of the format, for the hand-made streams below.
+    private const byte CLASS_WITH_MEMBERS_AND_TYPES = 5, BINARY_ARRAY = 7, MEMBER_REFERENCE = 9, OBJECT_NULL_MULTIPLE = 14;
+    private const byte PRIMITIVE = 0, CLASS = 4, INT32 = 8, INT64 = 9;
+
     [Theory]
-    [InlineData("I", typeof(long), true)]
-    [InlineData("I", typeof(int), false)]
-    [InlineData("J", typeof(int), true)]
-    public void A_record_of_the_right_class_must_also_have_its_member_names_and_types(string member, Type memberType, bool refused)
+    [InlineData("I", INT64, true)]
+    [InlineData("I", INT32, false)]
+    [InlineData("J", INT32, true)]
+    public void A_record_of_the_right_class_must_also_have_its_member_names_and_types(string member, byte type, bool refused)
     {
-        var type = memberType == typeof(long) ? NrbfPrimitiveType.Int64 : NrbfPrimitiveType.Int32;
         var stream = HandMade(w =>
         {
-            w.ClassWithMembersAndTypes(1, typeof(Ints).FullName!, [member], [new NrbfTypeInfo(NrbfBinaryType.Primitive, type)], 2);
-            w.Primitive(type, type == NrbfPrimitiveType.Int64 ? (object)5L : 5);
+            w.Write(CLASS_WITH_MEMBERS_AND_TYPES);
+            w.Write(1);
+            w.Write(typeof(Ints).FullName!);
+            w.Write(1);
+            w.Write(member);
+            w.Write(PRIMITIVE);
+            w.Write(type);
+            w.Write(2);
+            if (type == INT64) w.Write(5L);
+            else w.Write(5);
         });
 
         if (refused) Assert.Throws<SerializationException>(() => NrbfSerializer.Deserialize<Ints>(stream));
@@ -168,29 +178,59 @@ public sealed class NrbfSerializerTests
     [Fact]
     public void A_short_stream_cannot_ask_for_a_huge_array()
     {
+        const int CLAIMED = 50_000_000;
         var stream = HandMade(w =>
         {
-            w.ClassWithMembersAndTypes(1, typeof(HasNodes).FullName!, ["Nodes"], [new NrbfTypeInfo(NrbfBinaryType.Class, ClassName: typeof(Node).FullName + "[]", LibraryId: 2)], 2);
-            w.MemberReference(3);
-            w.BinaryArray(3, 50_000_000, new NrbfTypeInfo(NrbfBinaryType.Class, ClassName: typeof(Node).FullName, LibraryId: 2));
-        }, tail: [14, .. BitConverter.GetBytes(50_000_000)]); // ObjectNullMultiple
+            w.Write(CLASS_WITH_MEMBERS_AND_TYPES);
+            w.Write(1);
+            w.Write(typeof(HasNodes).FullName!);
+            w.Write(1);
+            w.Write("Nodes");
+            w.Write(CLASS);
+            w.Write(typeof(Node).FullName + "[]");
+            w.Write(2);
+            w.Write(2);
+            w.Write(MEMBER_REFERENCE);
+            w.Write(3);
+            w.Write(BINARY_ARRAY);
+            w.Write(3);
+            w.Write((byte)0); // single-dimensional
+            w.Write(1);
+            w.Write(CLAIMED);
+            w.Write(CLASS);
+            w.Write(typeof(Node).FullName!);
+            w.Write(2);
+            w.Write(OBJECT_NULL_MULTIPLE);
+            w.Write(CLAIMED);
+        });
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var e = Assert.Throws<SerializationException>(() => NrbfSerializer.Deserialize<HasNodes>(stream));
-        Assert.Contains("HasNodes.Nodes", e.Message, StringComparison.Ordinal);
+        var error = Assert.Throws<SerializationException>(() => NrbfSerializer.Deserialize<HasNodes>(stream));
+
+        Assert.Contains("HasNodes.Nodes", error.Message, StringComparison.Ordinal);
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20);
     }
 
-    /// <summary>A stream with our header and a library with id 2, the given records, then message end.</summary>
-    private static byte[] HandMade(Action<NrbfWriter> records, byte[]? tail = null)
+    /// <summary>
+    /// A stream of the header, a library with id 2, the given records and the message end. BinaryWriter
+    /// writes little-endian numbers and length-prefixed UTF-8 strings exactly as the format does.
+    /// </summary>
+    private static byte[] HandMade(Action<BinaryWriter> records)
     {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
-        var writer = new NrbfWriter(buffer);
-        writer.Header(1);
-        writer.Library(2, "Tests, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null");
-        records(writer);
-        if (tail is not null) System.Buffers.BuffersExtensions.Write(buffer, tail);
-        writer.MessageEnd();
-        return buffer.WrittenSpan.ToArray();
+        using var bytes = new MemoryStream();
+        using (var w = new BinaryWriter(bytes))
+        {
+            w.Write((byte)0);
+            w.Write(1);
+            w.Write(-1);
+            w.Write(1);
+            w.Write(0);
+            w.Write((byte)12);
+            w.Write(2);
+            w.Write("Tests, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null");
+            records(w);
+            w.Write((byte)11);
+        }
+        return bytes.ToArray();
     }
 }

@@ -1,4 +1,3 @@
-using Marmo.Engine;
 
 namespace Marmo.Game.Tests.Save;
 

@@ -1,7 +1,5 @@
 using System.Buffers.Binary;
 using CsCheck;
-using Marmo.Engine;
-using Xunit;
 
 namespace Marmo.Game.Tests.Save;
 

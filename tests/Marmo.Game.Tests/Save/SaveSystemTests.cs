@@ -1,5 +1,3 @@
-using Marmo.Engine;
-using Xunit;
 
 namespace Marmo.Game.Tests.Save;
 

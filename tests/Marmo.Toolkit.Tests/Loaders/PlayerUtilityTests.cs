@@ -1,6 +1,4 @@
-using Marmo.Engine;
 using Tolvane.Utilities;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Loaders;
 

@@ -1,7 +1,5 @@
 using System.Runtime.Serialization;
-using Marmo.Engine;
 using Tolvane.Utilities;
-using Xunit;
 
 namespace Marmo.Toolkit.Tests.Loaders;
 

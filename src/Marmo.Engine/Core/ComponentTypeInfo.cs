@@ -1,0 +1,47 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Marmo.Engine;
+
+/// <summary>What the engine knows of a component type: its execution order and which moments it overrides.</summary>
+internal sealed class ComponentTypeInfo
+{
+    private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> _cache = new();
+
+    private ComponentTypeInfo(Type type)
+    {
+        Type = type;
+        Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
+        HasCreate = Overrides(type, nameof(Component.OnCreate));
+        HasEnable = Overrides(type, nameof(Component.OnEnable));
+        HasDisable = Overrides(type, nameof(Component.OnDisable));
+        HasStart = Overrides(type, nameof(Component.OnStart));
+        HasUpdate = Overrides(type, nameof(Component.OnUpdate));
+        HasLateUpdate = Overrides(type, nameof(Component.OnLateUpdate));
+        HasFixedUpdate = Overrides(type, nameof(Component.OnFixedUpdate));
+        HasDestroy = Overrides(type, nameof(Component.OnDestroy));
+        HasPause = Overrides(type, nameof(Component.OnPause));
+        HasQuit = Overrides(type, nameof(Component.OnQuit));
+    }
+
+    public Type Type { get; }
+    public int Order { get; }
+    public bool HasCreate { get; }
+    public bool HasEnable { get; }
+    public bool HasDisable { get; }
+    public bool HasStart { get; }
+    public bool HasUpdate { get; }
+    public bool HasLateUpdate { get; }
+    public bool HasFixedUpdate { get; }
+    public bool HasDestroy { get; }
+    public bool HasPause { get; }
+    public bool HasQuit { get; }
+
+    public static ComponentTypeInfo Of(Type type) => _cache.GetOrAdd(type, static t => new ComponentTypeInfo(t));
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,240 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Marmo.Engine;
+
+/// <summary>
+/// Copies a template (or a live object) with its hierarchy. Each component of the copy is made by its
+/// constructor, so its field initialisers run afresh; then its scene settings are copied from the
+/// original: public fields not marked <see cref="NonSerializedAttribute"/>, and private fields marked
+/// <see cref="SceneSettingAttribute"/>. References into the original's own hierarchy are remapped to the
+/// copy, also inside lists, arrays, scene events and nested serializable values; references to anything
+/// outside stay as they are. Values of other kinds (delegates, plain helper objects) are not copied: the
+/// copy keeps what its constructor made.
+/// </summary>
+internal static class TemplateCopier
+{
+    private static readonly Dictionary<Type, FieldInfo[]> _settingsCache = [];
+    private static readonly Dictionary<Type, FieldInfo[]> _valueFieldsCache = [];
+
+    public static T Copy<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPlacement)
+        where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed) throw new ArgumentException("Cannot copy a destroyed object.", nameof(original));
+        var sourceRoot = original switch
+        {
+            SceneObject o => o,
+            Component c => c.SceneObject,
+            _ => throw new ArgumentException($"Cannot copy a {original.GetType().Name}.", nameof(original)),
+        };
+
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copyRoot = CopyHierarchy(sourceRoot, map);
+        foreach (var (source, copy) in map.ToArray())
+        {
+            if (source is Component sourceComponent and not Transform) CopySettings(sourceComponent, (Component)copy, map);
+        }
+
+        var transform = copyRoot.Transform;
+        var sourceTransform = sourceRoot.Transform;
+        if (parent is not null) transform.AttachTo(parent);
+        else Scenes.Active.AddRoot(copyRoot);
+
+        if (position is { } p && rotation is { } r)
+        {
+            transform.Position = p;
+            transform.Rotation = r;
+        }
+        else if (worldPlacement && !sourceRoot.IsInTemplate)
+        {
+            transform.Position = sourceTransform.Position;
+            transform.Rotation = sourceTransform.Rotation;
+        }
+
+        using (World.Batch())
+        {
+            World.RefreshHierarchy(copyRoot);
+        }
+        return (T)map[original];
+    }
+
+    private static SceneObject CopyHierarchy(SceneObject source, Dictionary<object, object> map)
+    {
+        var copy = SceneObject.CreateDetached(source.Name);
+        copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
+        copy.SetActiveSilently(source.ActiveSelf);
+        var from = source.Transform;
+        var to = copy.Transform;
+        to.SetLocalPositionAndRotation(from.LocalPosition, from.LocalRotation);
+        to.LocalScale = from.LocalScale;
+        map[source] = copy;
+        map[from] = to;
+
+        foreach (var component in source.Components)
+        {
+            if (component is Transform || component.IsDestroyed) continue;
+            var made = (Component)(Activator.CreateInstance(component.GetType(), nonPublic: true)
+                ?? throw new InvalidOperationException($"Cannot construct {component.GetType().FullName}."));
+            made.Enabled = component.Enabled;
+            copy.AttachComponent(made);
+            map[component] = made;
+        }
+        for (var i = 0; i < from.ChildCount; i++)
+        {
+            var child = CopyHierarchy(from.GetChild(i).SceneObject, map);
+            child.IsTemplateRoot = false;
+            child.Transform.AttachTo(to);
+        }
+        return copy;
+    }
+
+    private static void CopySettings(Component source, Component copy, Dictionary<object, object> map)
+    {
+        foreach (var field in SettingsOf(source.GetType()))
+        {
+            var value = field.GetValue(source);
+            if (TryCopyValue(value, map, out var copied)) field.SetValue(copy, copied);
+        }
+    }
+
+    /// <summary>Copies one value; false when the value is of a kind that is not copied.</summary>
+    private static bool TryCopyValue(object? value, Dictionary<object, object> map, out object? copied)
+    {
+        switch (value)
+        {
+            case null:
+                copied = null;
+                return true;
+            case EngineObject engineObject:
+                copied = map.TryGetValue(engineObject, out var mapped) ? mapped : engineObject;
+                return true;
+            case string:
+                copied = value;
+                return true;
+            case Delegate:
+                copied = null;
+                return false;
+        }
+        var type = value.GetType();
+        if (type.IsValueType || type == typeof(Type) || value is MemberInfo || value is DataAsset)
+        {
+            // Value types copy by value; types and data assets are shared, never cloned.
+            copied = value;
+            return true;
+        }
+        if (map.TryGetValue(value, out var already))
+        {
+            copied = already;
+            return true;
+        }
+        if (value is Array array)
+        {
+            var newArray = Array.CreateInstance(type.GetElementType()!, array.Length);
+            map[value] = newArray;
+            for (var i = 0; i < array.Length; i++)
+            {
+                if (TryCopyValue(array.GetValue(i), map, out var element)) newArray.SetValue(element, i);
+            }
+            copied = newArray;
+            return true;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (IList)value;
+            var newList = (IList)Activator.CreateInstance(type, list.Count)!;
+            map[value] = newList;
+            foreach (var item in list)
+            {
+                newList.Add(TryCopyValue(item, map, out var element) ? element : null);
+            }
+            copied = newList;
+            return true;
+        }
+        if (value is SceneEvent sceneEvent)
+        {
+            var newEvent = (SceneEvent)CreateLike(type);
+            map[value] = newEvent;
+            newEvent.Callbacks = RebindAll(sceneEvent.Callbacks, map);
+            copied = newEvent;
+            return true;
+        }
+        if (type.IsDefined(typeof(SerializableAttribute), inherit: false))
+        {
+            var clone = CreateLike(type);
+            map[value] = clone;
+            foreach (var field in ValueFieldsOf(type))
+            {
+                if (TryCopyValue(field.GetValue(value), map, out var fieldValue)) field.SetValue(clone, fieldValue);
+            }
+            copied = clone;
+            return true;
+        }
+        copied = null;
+        return false;
+    }
+
+    private static List<T> RebindAll<T>(List<T> callbacks, Dictionary<object, object> map)
+        where T : Delegate
+    {
+        var result = new List<T>(callbacks.Count);
+        foreach (var callback in callbacks) result.Add(Rebind(callback, map));
+        return result;
+    }
+
+    /// <summary>A callback bound to something inside the original is bound to its copy instead.</summary>
+    private static T Rebind<T>(T callback, Dictionary<object, object> map)
+        where T : Delegate
+    {
+        if (callback.Target is EngineObject target && map.TryGetValue(target, out var copy) && callback.GetInvocationList().Length == 1)
+        {
+            return (T)Delegate.CreateDelegate(typeof(T), copy, callback.Method);
+        }
+        return callback;
+    }
+
+    private static object CreateLike(Type type)
+    {
+        try
+        {
+            return Activator.CreateInstance(type, nonPublic: true)!;
+        }
+        catch (MissingMethodException)
+        {
+            return RuntimeHelpers.GetUninitializedObject(type);
+        }
+    }
+
+    /// <summary>The scene settings of a component type: public fields and marked private ones, base types included.</summary>
+    private static FieldInfo[] SettingsOf(Type type)
+    {
+        if (_settingsCache.TryGetValue(type, out var cached)) return cached;
+        var fields = new List<FieldInfo>();
+        for (var t = type; t is not null && t != typeof(Component) && t != typeof(EngineObject); t = t.BaseType)
+        {
+            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsInitOnly || field.IsDefined(typeof(NonSerializedAttribute), inherit: false)) continue;
+                if (field.IsPublic || field.IsDefined(typeof(SceneSettingAttribute), inherit: false)) fields.Add(field);
+            }
+        }
+        return _settingsCache[type] = [.. fields];
+    }
+
+    /// <summary>The fields of a serializable value type: all instance fields except those marked not serialized.</summary>
+    private static FieldInfo[] ValueFieldsOf(Type type)
+    {
+        if (_valueFieldsCache.TryGetValue(type, out var cached)) return cached;
+        var fields = new List<FieldInfo>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!field.IsDefined(typeof(NonSerializedAttribute), inherit: false)) fields.Add(field);
+            }
+        }
+        return _valueFieldsCache[type] = [.. fields];
+    }
+}

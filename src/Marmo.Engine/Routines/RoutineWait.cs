@@ -1,0 +1,11 @@
+namespace Marmo.Engine;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    EndOfFrame,
+    Until,
+    Routine,
+}
