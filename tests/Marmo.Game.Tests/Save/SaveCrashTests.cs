@@ -1,4 +1,3 @@
-
 namespace Marmo.Game.Tests.Save;
 
 [Collection("Engine")]

@@ -1,4 +1,3 @@
-
 namespace Marmo.Game.Tests.Save;
 
 [Collection("Engine")]
@@ -13,17 +12,7 @@ public sealed class SaveFileLayoutTests : IDisposable
     [Fact]
     public void Game_data_is_written_record_by_record_as_the_format_defines_it()
     {
-        SaveSystem.SaveGameData(new GameData(new InnerData
-        {
-            SpeedLevel = 3,
-            WorkersLevel = 2,
-            EarningLevel = 5,
-            GameLevel = 7,
-            StatueNumber = 1,
-            TotalMoney = 12.5f,
-            FirstTime = false,
-            Time = _savedAt,
-        }));
+        SaveSystem.SaveGameData(new GameData(SaveSystemTests.Record(_savedAt)));
 
         Assert.Equal(RecordBytes.GameFile(3, 2, 5, 7, 1, 12.5f, _savedAt), File.ReadAllBytes(_folder.PathOf("game_data.bin")));
     }
@@ -31,10 +20,7 @@ public sealed class SaveFileLayoutTests : IDisposable
     [Fact]
     public void Statue_info_is_written_record_by_record_as_the_format_defines_it()
     {
-        var pieces = Enumerable.Repeat(1u, 10000).ToArray();
-        pieces[1] = 0;
-        pieces[3] = 0;
-        pieces[9999] = 2;
+        var pieces = SaveSystemTests.Pieces((1, 0), (3, 0), (9999, 2));
 
         SaveSystem.SaveMarbleStatueData(new MarbleData(pieces));
 

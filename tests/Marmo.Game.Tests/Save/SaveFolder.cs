@@ -1,4 +1,3 @@
-
 namespace Marmo.Game.Tests.Save;
 
 /// <summary>A temporary data folder on the real disk for one test, with the log captured.</summary>
