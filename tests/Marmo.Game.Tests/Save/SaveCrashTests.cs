@@ -60,6 +60,21 @@ public sealed class SaveCrashTests : IDisposable
         Assert.Equal("new", Load(SaveSystem.FILE_GAME_DATA));
     }
 
+    [Fact]
+    public void A_file_that_cannot_be_read_counts_as_none_and_the_game_goes_on()
+    {
+        var path = DataFolder.File(SaveSystem.FILE_GAME_DATA);
+        var files = WithOldFile(path, SaveSystem.FILE_GAME_DATA);
+        files.FailAt(2, new IOException("Input/output error"), crash: false); // after the existence check
+
+        Assert.Null(SaveSystem.LoadGameData());
+
+        Assert.True(_folder.Log.Contains("Save file game_data.bin is unreadable; starting without it"));
+        Assert.Equal([path + ".corrupt"], files.Paths);
+        Save(SaveSystem.FILE_GAME_DATA, isNew: true);
+        Assert.Equal("new", Load(SaveSystem.FILE_GAME_DATA));
+    }
+
     private static int StepsOfOneSave(string path, string fileName)
     {
         var files = WithOldFile(path, fileName);
