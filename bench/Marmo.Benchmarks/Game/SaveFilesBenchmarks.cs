@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Marmo.Engine;
 
-namespace Marmo.Benchmarks;
+namespace Marmo.Benchmarks.Game;
 
 /// <summary>Saving and loading both save files on the real disk, in a temporary data folder.</summary>
 [MemoryDiagnoser]
