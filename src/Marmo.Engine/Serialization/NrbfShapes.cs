@@ -19,8 +19,9 @@ internal static class NrbfShapes
     /// <summary>The shape of a root type: a [Serializable] class or struct.</summary>
     public static NrbfTypeShape For(Type type)
     {
-        if (_cache.TryGetValue(type, out var cached)) return cached;
+        // Enumerations reached as fields are cached too, so test for a root enumeration first.
         if (type.IsEnum) throw new SerializationException($"Cannot serialize {type}: an enumeration cannot be the root; {SUPPORTED}");
+        if (_cache.TryGetValue(type, out var cached)) return cached;
         if (!IsSerializableObject(type, out var reason)) throw new SerializationException($"Cannot serialize {type}: {reason}; {SUPPORTED}");
         var resolving = new Dictionary<Type, NrbfTypeShape>();
         var shape = Resolve(type, resolving);
