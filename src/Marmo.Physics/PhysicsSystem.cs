@@ -137,14 +137,23 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].SyncFromTransform();
     }
 
+    /// <summary>Friction and bounce of a new pair, from the two colliders' materials.</summary>
     private static void CombineMaterials(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
         var a = ShapeOwners.Find(arbiter, data.Key.Key1);
         var b = ShapeOwners.Find(arbiter, data.Key.Key2);
-        if (a is null || b is null) return;
-        data.Friction = PhysicsMaterial.CombineFriction(a.Collider.Material, b.Collider.Material);
-        data.Restitution = PhysicsMaterial.CombineBounciness(a.Collider.Material, b.Collider.Material);
+        var bounciness = a is null || b is null ? 0f : PhysicsMaterial.CombineBounciness(a.Collider.Material, b.Collider.Material);
+        if (a is not null && b is not null) data.Friction = PhysicsMaterial.CombineFriction(a.Collider.Material, b.Collider.Material);
+        // The world gives every body full restitution, so the first contacts of a pair arrive with a
+        // bounce for restitution 1; scaling it gives the pair's own bounce from the first contact on.
+        var given = data.Restitution;
+        var scale = given > 0f ? bounciness / given : 0f;
+        data.Restitution = bounciness;
+        data.Contact0.Bias *= scale;
+        data.Contact1.Bias *= scale;
+        data.Contact2.Bias *= scale;
+        data.Contact3.Bias *= scale;
     }
 
     private static void SwapRemove<T>(List<T> list, T item, int slot, Action<T, int> setSlot)

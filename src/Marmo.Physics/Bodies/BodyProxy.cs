@@ -31,6 +31,7 @@ internal sealed class BodyProxy : IRigidbodyHandle
         Transform = component.Transform;
         Body = system.World.CreateRigidBody();
         Body.Tag = this;
+        Body.Restitution = 1f;
         Body.Position = Transform.Position;
         Body.Orientation = Transform.Rotation;
         Body.BeginCollide += system.BeginCollideHandler;

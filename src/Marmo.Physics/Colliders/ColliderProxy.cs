@@ -45,6 +45,9 @@ internal sealed class ColliderProxy : IColliderHandle
 
     public bool ChangedSinceSeen => Transform.ChangeCount != _seenChange;
 
+    /// <summary>The body the collider belongs to by the hierarchy as it is now.</summary>
+    public BodyProxy? OwnerInHierarchy => Collider.AttachedRigidbody?.Handle as BodyProxy;
+
     public void Refresh()
     {
         if (_detached) return;
@@ -79,6 +82,12 @@ internal sealed class ColliderProxy : IColliderHandle
     public void SyncStatic()
     {
         if (!ChangedSinceSeen || _staticBody is null) return;
+        // A change of placement may be a new parent that carries a rigid body.
+        if (OwnerInHierarchy is { } owner)
+        {
+            MoveTo(owner);
+            return;
+        }
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (!ShapePlacement.Of(Collider, position, rotation).NearlyEquals(_placement))
@@ -95,6 +104,12 @@ internal sealed class ColliderProxy : IColliderHandle
     public void SyncWithOwner()
     {
         if (Owner is not { } owner || !ChangedSinceSeen) return;
+        var current = OwnerInHierarchy;
+        if (current != owner)
+        {
+            MoveTo(current);
+            return;
+        }
         if (ShapePlacement.Of(Collider, owner.Transform.Position, owner.Transform.Rotation).NearlyEquals(_placement)) MarkSeen();
         else MoveTo(owner);
     }
@@ -120,6 +135,7 @@ internal sealed class ColliderProxy : IColliderHandle
             body.Position = position;
             body.Orientation = rotation;
             body.Tag = this;
+            body.Restitution = 1f;
             body.AddShape(Shape, MassInertiaUpdateMode.Preserve);
             _staticBody = body;
             _system.AddStatic(this);

@@ -49,7 +49,9 @@ internal sealed class ContactScanner
             // A pair of two moving bodies is visited from both; the first body reports it.
             if (arbiter.Body1 != body && arbiter.Body1.MotionType != MotionType.Static) continue;
             ref var data = ref arbiter.Handle.Data;
-            var valid = data.UsageMask & ValidContacts;
+            // A contact that the solver used and that broke as the bodies moved apart in the same
+            // step (a bounce) still counts as touching in that step.
+            var valid = (data.UsageMask | (data.UsageMask >> 4)) & ValidContacts;
             if (valid == 0) continue;
             var a = ShapeOwners.Find(arbiter, data.Key.Key1);
             var b = ShapeOwners.Find(arbiter, data.Key.Key2);
