@@ -17,6 +17,7 @@ public static class Engine
         foreach (var system in _systems) system.Shutdown();
         _systems.Clear();
         World.Reset();
+        Physics.Reset();
         RoutineScheduler.Reset();
         MainThread.Reset();
         Scenes.Reset(clearScenes);
