@@ -20,6 +20,23 @@ public sealed class Canvas : Component
 
     public UIRect Rect => GetComponent<UIRect>() ?? SceneObject.AddComponent<UIRect>();
 
+    /// <summary>The canvas of the given rank when sorted by <see cref="SortOrder"/>, then by when they were enabled.</summary>
+    public static Canvas InDrawOrder(int rank)
+    {
+        var all = Canvas.All;
+        // Few canvases exist, so picking the rank-th in order without a sorted copy allocates nothing.
+        for (var i = 0; i < all.Count; i++)
+        {
+            var below = 0;
+            for (var j = 0; j < all.Count; j++)
+            {
+                if (all[j].SortOrder < all[i].SortOrder || (all[j].SortOrder == all[i].SortOrder && j < i)) below++;
+            }
+            if (below == rank) return all[i];
+        }
+        return all[rank];
+    }
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
     {

@@ -42,28 +42,11 @@ public sealed class EventSystem : Component
         var start = results.Count;
         for (var order = 0; order < canvases.Count; order++)
         {
-            var canvas = NextCanvasInOrder(order);
+            var canvas = Canvas.InDrawOrder(order);
             canvas.FitToScreen();
             Collect(canvas.Transform, pointer.Position, results, ref depth);
         }
         results.Sort(start, results.Count - start, DepthDescending.Instance);
-    }
-
-    /// <summary>The canvases sorted by <see cref="Canvas.SortOrder"/>, then by when they were enabled.</summary>
-    internal static Canvas NextCanvasInOrder(int rank)
-    {
-        var all = Canvas.All;
-        // Few canvases exist, so picking the rank-th in order without a sorted copy allocates nothing.
-        for (var i = 0; i < all.Count; i++)
-        {
-            var below = 0;
-            for (var j = 0; j < all.Count; j++)
-            {
-                if (all[j].SortOrder < all[i].SortOrder || (all[j].SortOrder == all[i].SortOrder && j < i)) below++;
-            }
-            if (below == rank) return all[i];
-        }
-        return all[rank];
     }
 
     private static void Collect(Transform t, Vector2 position, List<RaycastResult> results, ref int depth)
