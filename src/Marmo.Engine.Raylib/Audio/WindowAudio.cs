@@ -19,7 +19,11 @@ public sealed unsafe class WindowAudio : EngineSystem, IAudioDevice
     /// <summary>Opens the sound device; null when the machine has none.</summary>
     public static WindowAudio? TryOpen()
     {
+        if (!SoundHardware.MayExist()) return null;
+        // A machine without a device only warns; the warning is not ours to show.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.InitAudioDevice();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Rl.IsAudioDeviceReady()) return null;
         var audio = new WindowAudio();
         AudioOutput.Device = audio;

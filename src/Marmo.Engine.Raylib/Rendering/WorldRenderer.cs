@@ -49,8 +49,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         DrawSprites();
+        // Untextured quads sample the plain white texture (raylib keeps the last texture otherwise).
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         DrawLines(eye);
         DrawBillboardParticles(right, up);
+        Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rl.EndMode3D();
