@@ -35,7 +35,7 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
-            float wrap = max((dot(n, -lightDirection) + 0.35) / 1.35, 0.0);
+            float wrap = 0.8 * max((dot(n, -lightDirection) + 0.35) / 1.35, 0.0);
             vec3 ambient = ambientColor * mix(0.75, 1.15, n.y * 0.5 + 0.5);
             vec3 shaded = colDiffuse.rgb * (ambient + lightColor * wrap);
             finalColor = vec4(mix(colDiffuse.rgb, shaded, lit), colDiffuse.a);

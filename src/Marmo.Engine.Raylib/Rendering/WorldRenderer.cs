@@ -13,7 +13,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures;
     private readonly LitShader _shader = new();
-    private readonly HiddenCubes _hiddenCubes = new();
+    private readonly CubeFaces _cubeFaces = new();
     private readonly Dictionary<(Mesh, Color, bool), InstanceBatch> _batches = [];
     private readonly List<InstanceBatch> _opaque = [];
     private readonly List<InstanceBatch> _transparent = [];
@@ -39,7 +39,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(glView));
 
         SetLight();
-        CollectMeshes(view);
+        CollectMeshes(view, camera);
         CollectCubeParticles(view);
         DrawBatches();
 
@@ -68,27 +68,36 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _shader.SetLight(direction, color, new Vector3(ambient.R, ambient.G, ambient.B));
     }
 
-    private void CollectMeshes(ViewVolume view)
+    private void CollectMeshes(ViewVolume view, Camera camera)
     {
         foreach (var batch in _batches.Values) batch.Count = 0;
         var renderers = MeshRenderer.All;
-        _hiddenCubes.Update(renderers);
+        _cubeFaces.Update(renderers);
+        var eye = camera.Transform.Position;
+        var towardsViewer = -camera.Transform.Forward;
         int drawn = 0, culled = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
+            var open = _cubeFaces.OpenFaces(i);
+            if (open == 0)
+            {
+                culled++;
+                continue;
+            }
             var mesh = renderer.Mesh;
             if (mesh is null) continue;
             var m = renderer.Transform.LocalToWorld;
             var bounds = MeshRenderer.TransformBounds(mesh.Bounds, m);
-            if (_hiddenCubes.IsHidden(i) || !view.MaySee(bounds.Center, bounds.Extents.Length()))
+            if (!view.MaySee(bounds.Center, bounds.Extents.Length()))
             {
                 culled++;
                 continue;
             }
             drawn++;
             var material = renderer.SharedMaterial;
-            BatchFor(mesh, material.Color, material.Lit).Add(m);
+            if (open == CubeFaces.NotACube) BatchFor(mesh, material.Color, material.Lit).Add(m);
+            else AddOpenFaces(open, m, camera.Orthographic ? null : eye, towardsViewer, material);
         }
         if (RenderSettings.Ground)
         {
@@ -96,6 +105,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         DrawnRenderers = drawn;
         CulledRenderers = culled;
+    }
+
+    /// <summary>Adds the faces of a packed cube that are open and turned towards the camera.</summary>
+    private void AddOpenFaces(byte open, in Matrix4x4 m, Vector3? eye, Vector3 towardsViewer, Material material)
+    {
+        var center = new Vector3(m.M41, m.M42, m.M43);
+        var half = m.M11 * 0.5f;
+        for (var f = 0; f < CubeFaces.FaceCount; f++)
+        {
+            if ((open & (1 << f)) == 0) continue;
+            var n = CubeFaces.Normal(f);
+            var facing = eye is { } e ? Vector3.Dot(e - (center + n * half), n) : Vector3.Dot(towardsViewer, n);
+            if (facing <= 0f) continue;
+            BatchFor(CubeFaces.FaceMeshes[f], material.Color, material.Lit).Add(m);
+        }
     }
 
     private void CollectCubeParticles(ViewVolume view)

@@ -25,7 +25,7 @@ public static class RenderSettings
 
     private static void Reset()
     {
-        AmbientLight = new Color(0.42f, 0.44f, 0.5f);
+        AmbientLight = new Color(0.34f, 0.36f, 0.42f);
         SkyTopColor = new Color(0.36f, 0.58f, 0.86f);
         SkyHorizonColor = new Color(0.86f, 0.9f, 0.95f);
         Ground = false;
