@@ -75,6 +75,7 @@ public sealed class ParticleEffect : Component
         _playTime = 0f;
         _rateCarry = 0f;
         _nextBurst = 0;
+        Bursts.Sort(static (a, b) => a.Time.CompareTo(b.Time));
     }
 
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/> is set.</summary>
@@ -135,27 +136,34 @@ public sealed class ParticleEffect : Component
 
     private void EmitDue(float deltaTime)
     {
-        var previous = _playTime;
-        _playTime += deltaTime;
-        while (_nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= MathF.Min(_playTime, Duration))
+        var duration = MathF.Max(1e-3f, Duration);
+        var remaining = deltaTime;
+        while (IsEmitting && remaining > 0f)
         {
-            Emit(Bursts[_nextBurst++].Count);
-        }
-        var rateTime = MathF.Min(_playTime, Duration) - MathF.Min(previous, Duration);
-        _rateCarry += RateOverTime * rateTime;
-        var whole = (int)_rateCarry;
-        _rateCarry -= whole;
-        Emit(whole);
-        if (_playTime < Duration) return;
-        if (Looping)
-        {
-            _playTime -= Duration;
+            var step = MathF.Min(remaining, duration - _playTime);
+            _playTime += step;
+            remaining -= step;
+            EmitBurstsUpTo(_playTime);
+            _rateCarry += RateOverTime * step;
+            var whole = (int)_rateCarry;
+            _rateCarry -= whole;
+            Emit(whole);
+            if (_playTime < duration) break;
+            if (!Looping)
+            {
+                IsEmitting = false;
+                break;
+            }
+            // A new cycle: its bursts at time 0 go off at once.
+            _playTime = 0f;
             _nextBurst = 0;
+            EmitBurstsUpTo(0f);
         }
-        else
-        {
-            IsEmitting = false;
-        }
+    }
+
+    private void EmitBurstsUpTo(float time)
+    {
+        while (_nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= time) Emit(Bursts[_nextBurst++].Count);
     }
 
     private void EnsureCapacity()

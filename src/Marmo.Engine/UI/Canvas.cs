@@ -6,6 +6,7 @@ namespace Marmo.Engine;
 /// width (0) and the height (1). Its transform is kept at the screen's bottom-left corner with the
 /// scale factor as its scale, so that the world position of every widget below is in pixels.
 /// </summary>
+[ExecutionOrder(-10001)]
 public sealed class Canvas : Component
 {
     public static Registry<Canvas> All { get; } = new();
@@ -74,7 +75,10 @@ public sealed class Canvas : Component
         for (var i = 0; i < t.ChildCount; i++) RefreshSubtree(t.GetChild(i));
     }
 
-    protected internal override void OnCreate() => _ = Rect;
+    protected internal override void OnCreate() => FitToScreen();
+
+    /// <summary>Before other components run, so that world positions they give widgets use this frame's scale.</summary>
+    protected internal override void OnUpdate() => FitToScreen();
 
     protected internal override void OnEnable() => All.Add(this);
 
