@@ -45,9 +45,12 @@ public sealed class WindowHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>Bytes the main thread allocated while running frames after the first ten (a steady state allocates none).</summary>
+    public long SteadyStateAllocatedBytes { get; private set; }
+
     public WindowRenderer? Renderer => _renderer;
 
-    /// <summary>The wall time of every frame run, in milliseconds (work and waiting for the frame rate).</summary>
+    /// <summary>The wall time of every frame of a run with a frame count, in milliseconds (work and waiting for the frame rate).</summary>
     public IReadOnlyList<double> FrameMilliseconds => _frameMilliseconds;
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached; then quits.</summary>
@@ -63,9 +66,12 @@ public sealed class WindowHost : IDisposable
             FeedInput();
             if (_options.ScreenshotPath is { } path && _options.Frames is { } last && FramesRun == last - 1) ScreenCapture.CaptureScreenshot(path);
             _fixedClock?.Advance(frameSeconds);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             FrameLoop.RunFrame(render: true);
+            if (FramesRun >= 10) SteadyStateAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             FramesRun++;
-            _frameMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            // Only counted runs keep their frame times, so that an endless run does not grow a list.
+            if (_options.Frames is not null) _frameMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         Engine.Shutdown();
     }

@@ -6,7 +6,7 @@ namespace Marmo.Engine.Raylib;
 /// The interface font: a TrueType font found on the system, loaded large and scaled down with smooth
 /// filtering; raylib's built-in font when none is found.
 /// </summary>
-internal sealed class Fonts : IDisposable
+internal sealed unsafe class Fonts : IDisposable
 {
     private const int LoadSize = 64;
 
@@ -25,6 +25,7 @@ internal sealed class Fonts : IDisposable
     ];
 
     private readonly bool _owned;
+    private readonly Utf8Strings _utf8 = new();
 
     public Fonts()
     {
@@ -47,7 +48,21 @@ internal sealed class Fonts : IDisposable
     /// <summary>Spacing between letters for a line height, as raylib's text drawing takes it.</summary>
     public float Spacing(float fontSize) => _owned ? 0f : fontSize / 10f;
 
-    public float Measure(string text, float fontSize) => Rl.MeasureTextEx(Font, text, fontSize, Spacing(fontSize)).X;
+    public float Measure(string text, float fontSize)
+    {
+        fixed (byte* bytes = _utf8.Get(text))
+        {
+            return Rl.MeasureTextEx(Font, (sbyte*)bytes, fontSize, Spacing(fontSize)).X;
+        }
+    }
+
+    public void Draw(string text, Vector2 position, float fontSize, RlColor color)
+    {
+        fixed (byte* bytes = _utf8.Get(text))
+        {
+            Rl.DrawTextEx(Font, (sbyte*)bytes, position, fontSize, Spacing(fontSize), color);
+        }
+    }
 
     public void Dispose()
     {

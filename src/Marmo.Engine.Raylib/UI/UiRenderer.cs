@@ -94,7 +94,7 @@ internal sealed class UiRenderer : IDisposable
                 1 => box.X + (box.Width - width) * 0.5f,
                 _ => box.X + box.Width - width,
             };
-            Rl.DrawTextEx(_fonts.Font, line, new Vector2(x, y), size, _fonts.Spacing(size), color);
+            _fonts.Draw(line, new Vector2(x, y), size, color);
             y += size;
         }
     }
@@ -121,7 +121,7 @@ internal sealed class UiRenderer : IDisposable
                 1 => label.Rect.Y + (label.Rect.Height - size) * 0.5f,
                 _ => label.Rect.YMax - size,
             };
-            Rl.DrawTextEx(_fonts.Font, label.Text, new Vector2(x, y), size, _fonts.Spacing(size), label.TextColor.ToRaylib());
+            _fonts.Draw(label.Text, new Vector2(x, y), size, label.TextColor.ToRaylib());
         }
     }
 

@@ -18,10 +18,10 @@ internal static class FrameTimes
         return sorted[low] + (sorted[high] - sorted[low]) * (rank - low);
     }
 
-    public static string Summary(IReadOnlyList<double> frameMilliseconds, WindowRenderer? renderer)
+    public static string Summary(IReadOnlyList<double> frameMilliseconds, WindowRenderer? renderer, long allocatedBytes)
     {
         var measured = frameMilliseconds.Skip(Math.Min(WarmUpFrames, frameMilliseconds.Count / 2)).Order().ToList();
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench-cubes: {measured.Count} frames measured at {Engine.Screen.Width}x{Engine.Screen.Height}, frame time median {Percentile(measured, 0.5):0.00} ms, 95th percentile {Percentile(measured, 0.95):0.00} ms ({renderer?.DrawnRenderers ?? 0} cubes drawn, {renderer?.CulledRenderers ?? 0} culled)");
+            $"bench-cubes: {measured.Count} frames measured at {Engine.Screen.Width}x{Engine.Screen.Height}, frame time median {Percentile(measured, 0.5):0.00} ms, 95th percentile {Percentile(measured, 0.95):0.00} ms ({renderer?.DrawnRenderers ?? 0} cubes drawn, {renderer?.CulledRenderers ?? 0} culled, {allocatedBytes} bytes allocated in frames after the tenth)");
     }
 }

@@ -75,11 +75,11 @@ internal static class GameRunner
         {
             Log.OpenFile();
             Time.TimeScale = options.TimeScale;
-            if (options.Scene is not null) BuiltInScenes.Load(options.Scene);
+            BuiltInScenes.Load(options.Scene ?? BuiltInScenes.DefaultWindowScene);
             var written = false;
             ScreenCapture.Captured += _ => written = true;
             host.Run();
-            if (options.Scene == BenchCubesScene.Name) output.WriteLine(FrameTimes.Summary(host.FrameMilliseconds, host.Renderer));
+            if (options.Scene == BenchCubesScene.Name) output.WriteLine(FrameTimes.Summary(host.FrameMilliseconds, host.Renderer, host.SteadyStateAllocatedBytes));
             if (options.Screenshot is not null)
             {
                 if (!written)
