@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
-using Marmo.Engine;
 using Marmo.Demo;
+using Marmo.Engine;
 
 namespace Marmo.Cli;
 

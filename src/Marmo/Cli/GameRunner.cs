@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Engine.Raylib;
-using Marmo.Demo;
 
 namespace Marmo.Cli;
 
