@@ -40,7 +40,4 @@ public abstract class Renderer : Component
             _ownsMaterial = true;
         }
     }
-
-    /// <summary>Whether this renderer casts shadows when the renderer draws them.</summary>
-    public bool CastShadows { get; set; } = true;
 }
