@@ -1,0 +1,129 @@
+using Raylib_cs;
+
+namespace Marmo.Engine.Raylib;
+
+/// <summary>
+/// Draws the canvases over the world, each widget after its parent and in its children's order,
+/// then this frame's immediate-mode labels over everything.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly Fonts _fonts = new();
+    private readonly TextLayout _layout = new();
+    private readonly GpuTextures _textures;
+
+    public UiRenderer(GpuTextures textures) => _textures = textures;
+
+    public string? FontPath => _fonts.Path;
+
+    public void Draw()
+    {
+        var canvases = Canvas.All;
+        for (var rank = 0; rank < canvases.Count; rank++)
+        {
+            var canvas = Canvas.InDrawOrder(rank);
+            canvas.RefreshLayout();
+            var t = canvas.Transform;
+            for (var i = 0; i < t.ChildCount; i++) DrawSubtree(t.GetChild(i));
+        }
+        DrawLabels();
+    }
+
+    private void DrawSubtree(Transform t)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveInHierarchy) return;
+        var graphic = obj.GetComponent<Graphic>();
+        if (graphic is not null && graphic.IsActiveAndEnabled)
+        {
+            var screen = graphic.Rect.ScreenRect;
+            var box = new Rectangle(screen.X, Screen.Height - screen.YMax, screen.Width, screen.Height);
+            // World scale below a canvas is pixels per canvas unit.
+            var lossy = MathF.Abs(t.LossyScale.Y);
+            switch (graphic)
+            {
+                case Image image:
+                    DrawImage(image, box, MathF.Abs(t.LossyScale.X));
+                    break;
+                case Text text:
+                    DrawText(text, box, lossy);
+                    break;
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++) DrawSubtree(t.GetChild(i));
+    }
+
+    private void DrawImage(Image image, Rectangle box, float pixelsPerUnit)
+    {
+        var color = image.DrawnColor.ToRaylib();
+        if (image.Sprite is { } sprite)
+        {
+            var texture = _textures.Get(sprite.Texture);
+            var r = sprite.Rect;
+            var source = new Rectangle(r.X, sprite.Texture.Height - r.YMax, r.Width, r.Height);
+            Rl.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, color);
+            return;
+        }
+        var radius = image.CornerRadius * pixelsPerUnit;
+        var shorter = MathF.Min(box.Width, box.Height);
+        if (radius > 0f && shorter > 0f) Rl.DrawRectangleRounded(box, Math.Clamp(2f * radius / shorter, 0f, 1f), 8, color);
+        else Rl.DrawRectangleRec(box, color);
+    }
+
+    private void DrawText(Text text, Rectangle box, float pixelsPerUnit)
+    {
+        if (text.Content.Length == 0) return;
+        var size = MathF.Max(1f, text.FontSize * pixelsPerUnit);
+        var lines = _layout.LinesOf(text, size, box.Width, _fonts);
+        var color = text.DrawnColor.ToRaylib();
+        var total = lines.Count * size;
+        var row = (int)text.Alignment / 3;
+        var column = (int)text.Alignment % 3;
+        var y = row switch
+        {
+            0 => box.Y,
+            1 => box.Y + (box.Height - total) * 0.5f,
+            _ => box.Y + box.Height - total,
+        };
+        foreach (var line in lines)
+        {
+            var width = _fonts.Measure(line, size);
+            var x = column switch
+            {
+                0 => box.X,
+                1 => box.X + (box.Width - width) * 0.5f,
+                _ => box.X + box.Width - width,
+            };
+            _fonts.Draw(line, new Vector2(x, y), size, color);
+            y += size;
+        }
+    }
+
+    private void DrawLabels()
+    {
+        var labels = DebugGui.Labels;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            var size = (float)Math.Max(1, label.FontSize);
+            var width = _fonts.Measure(label.Text, size);
+            var column = (int)label.Alignment % 3;
+            var row = (int)label.Alignment / 3;
+            var x = column switch
+            {
+                0 => label.Rect.X,
+                1 => label.Rect.X + (label.Rect.Width - width) * 0.5f,
+                _ => label.Rect.XMax - width,
+            };
+            var y = row switch
+            {
+                0 => label.Rect.Y,
+                1 => label.Rect.Y + (label.Rect.Height - size) * 0.5f,
+                _ => label.Rect.YMax - size,
+            };
+            _fonts.Draw(label.Text, new Vector2(x, y), size, label.TextColor.ToRaylib());
+        }
+    }
+
+    public void Dispose() => _fonts.Dispose();
+}
