@@ -48,7 +48,6 @@ public sealed class CullingTests : IDisposable
 
         // A see-through neighbour hides nothing; a cube of another size or turned takes no part.
         grid[(2, 1, 1)].Material.Color = Color.White.WithAlpha(0.5f);
-        faces.Invalidate();
         Assert.Equal(1, OpenFaces(faces, grid[(1, 1, 1)]));
         grid[(2, 1, 1)].Material.Color = Color.White;
         grid[(1, 2, 1)].Transform.Rotation = Rotations.Euler(new Vector3(0f, 30f, 0f));
