@@ -42,6 +42,13 @@ public sealed class Camera : Component
         set => _fieldOfView = Math.Clamp(value, 0.01f, 179f);
     }
 
+    /// <summary>The horizontal field of view in degrees that the vertical one gives at the screen's aspect; setting it sets the vertical one.</summary>
+    public float HorizontalFieldOfView
+    {
+        get => 2f * MathF.Atan(MathF.Tan(_fieldOfView * (MathF.PI / 360f)) * Aspect) * (180f / MathF.PI);
+        set => FieldOfView = 2f * MathF.Atan(MathF.Tan(Math.Clamp(value, 0.01f, 179f) * (MathF.PI / 360f)) / Aspect) * (180f / MathF.PI);
+    }
+
     /// <summary>Half the height of the orthographic view, in world units.</summary>
     public float OrthographicSize
     {
