@@ -111,6 +111,4 @@ public static class Vectors
         var sqr = v.LengthSquared();
         return sqr > maxLength * maxLength ? v / MathF.Sqrt(sqr) * maxLength : v;
     }
-
-    public static Vector3 WithY(this Vector3 v, float y) => new(v.X, y, v.Z);
 }
