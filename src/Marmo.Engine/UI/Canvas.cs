@@ -11,12 +11,15 @@ public sealed class Canvas : Component
 {
     public static Registry<Canvas> All { get; } = new();
 
+    [field: SceneSetting]
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
     /// <summary>0 scales with the screen's width, 1 with its height, values between blend the two.</summary>
+    [field: SceneSetting]
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     /// <summary>Canvases with a higher order draw later, over the others, and are hit first.</summary>
+    [field: SceneSetting]
     public int SortOrder { get; set; }
 
     public UIRect Rect => GetComponent<UIRect>() ?? SceneObject.AddComponent<UIRect>();
