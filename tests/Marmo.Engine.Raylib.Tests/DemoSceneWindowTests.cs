@@ -21,9 +21,7 @@ public sealed class DemoSceneWindowTests(VirtualDisplay display) : IClassFixture
         string[] arguments = ["--scene", DemoScene.Name, "--screenshot", path, "--frames", frames.ToString(CultureInfo.InvariantCulture), .. extra];
         var result = GameProcess.Run(display.Name!, _folder.FullName, arguments);
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}\n{result.Errors}");
-        var image = PngImage.Load(path);
-        Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (image.Width, image.Height));
-        return image;
+        return PngImage.Load(path);
     }
 
     /// <summary>Runs the demo headless for as many frames as the window will, and asks the engine what it shows.</summary>
@@ -80,6 +78,27 @@ public sealed class DemoSceneWindowTests(VirtualDisplay display) : IClassFixture
         }
         // The title is dark text on a light sky: its letters cover a fair part of its rectangle.
         Assert.InRange(dark / (title.Width * title.Height), 0.02f, 0.6f);
+    }
+
+    [Fact]
+    public void The_window_takes_the_size_asked_for_and_the_interface_scales_with_it()
+    {
+        var title = Predict(1, static () =>
+        {
+            Screen.SetSize(720, 1280);
+            return EngineObject.FindFirst<Text>()!.Rect.ScreenRect;
+        });
+
+        var image = Screenshot(1, "--width", "720", "--height", "1280");
+
+        Assert.Equal((720, 1280), (image.Width, image.Height));
+        var dark = 0;
+        for (var x = (int)title.X; x < (int)title.XMax; x++)
+        {
+            var c = image.AtScreenPoint(x, (int)title.Center.Y);
+            if (c.R + c.G + c.B < 200) dark++;
+        }
+        Assert.True(dark > 10, "the title is drawn across the middle of its rectangle");
     }
 
     [Fact]
