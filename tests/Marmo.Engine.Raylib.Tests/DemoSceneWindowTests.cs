@@ -57,15 +57,24 @@ public sealed class DemoSceneWindowTests(VirtualDisplay display) : IClassFixture
     }
 
     [Fact]
-    public void After_the_camera_has_turned_the_red_cube_is_still_where_it_projects_and_the_title_is_drawn()
+    public void After_the_camera_has_turned_the_cube_the_title_and_the_sign_are_where_the_engine_puts_them()
     {
         const int frames = 120;
-        var (red, title) = Predict(frames, static () => (
-            Pixel(Camera.Main!.WorldToScreenPoint(DemoScene.RedCubePosition)),
-            EngineObject.FindFirst<Text>()!.Rect.ScreenRect));
+        var (red, title, sign) = Predict(frames, static () =>
+        {
+            var camera = Camera.Main!;
+            var panel = EngineObject.FindFirst<FaceCamera>()!.Transform;
+            return (
+                Pixel(camera.WorldToScreenPoint(DemoScene.RedCubePosition)),
+                EngineObject.FindFirst<Text>()!.Rect.ScreenRect,
+                // Near the left end of the world-space sign, clear of its text.
+                Pixel(camera.WorldToScreenPoint(panel.Position - panel.Right * 1.15f)));
+        });
 
         var image = Screenshot(frames);
 
+        var signColor = image.AtScreenPoint(sign.X, sign.Y);
+        Assert.True(signColor.R + signColor.G + signColor.B > 640, $"expected the light sign at {sign}, found {signColor}");
         Assert.True(IsRed(image.AtScreenPoint(red.X, red.Y)), $"expected red at {red}, found {image.AtScreenPoint(red.X, red.Y)}");
         var dark = 0;
         for (var y = (int)title.Y; y < (int)title.YMax; y++)

@@ -27,7 +27,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public int CulledRenderers { get; private set; }
 
-    public void Draw(Camera camera)
+    /// <summary>Draws the world as <paramref name="camera"/> sees it; <paramref name="drawPanels"/> adds the world-space canvases.</summary>
+    public void Draw(Camera camera, Action drawPanels)
     {
         var view = new ViewVolume(camera);
         var glView = view.WorldToCamera * Matrix4x4.CreateScale(1f, 1f, -1f);
@@ -55,6 +56,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         DrawLines(eye);
         DrawBillboardParticles(right, up);
         Rlgl.SetTexture(0);
+        drawPanels();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rl.EndMode3D();

@@ -137,11 +137,11 @@ public sealed class UIRect : Component
 
     public bool ContainsScreenPoint(Vector2 point) => ScreenRect.Contains(point);
 
-    /// <summary>The root rectangle of a canvas: pivot at the bottom left, the given size.</summary>
-    internal void SetRootSize(Vector2 size)
+    /// <summary>The root rectangle of a canvas: the given size around the given pivot.</summary>
+    internal void SetRootSize(Vector2 size, Vector2 pivot)
     {
         _isRoot = true;
-        _pivot = Vector2.Zero;
+        _pivot = pivot;
         _size = size;
     }
 
