@@ -118,11 +118,29 @@ internal sealed class UiRenderer : IDisposable
     {
         if (text.Content.Length == 0) return;
         var size = MathF.Max(1f, text.FontSize * pixelsPerUnit);
-        var lines = _layout.LinesOf(text, size, box.Width, _fonts);
-        var color = text.DrawnColor.ToRaylib();
+        var lines = _layout.LinesOf(text, text.Content, size, box.Width, text.Wrap, _fonts);
+        DrawLines(lines, box, size, text.Alignment, text.DrawnColor.ToRaylib());
+    }
+
+    private void DrawLabels()
+    {
+        var labels = DebugGui.Labels;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            var size = (float)Math.Max(1, label.FontSize);
+            var box = new Rectangle(label.Rect.X, label.Rect.Y, label.Rect.Width, label.Rect.Height);
+            var lines = _layout.LinesOf(label.Text, label.Text, size, box.Width, label.WordWrap, _fonts);
+            DrawLines(lines, box, size, label.Alignment, label.TextColor.ToRaylib());
+        }
+    }
+
+    /// <summary>Lines of one height placed in a box (top-down coordinates) as the alignment says.</summary>
+    private void DrawLines(List<string> lines, Rectangle box, float size, TextAnchor alignment, RlColor color)
+    {
+        var row = (int)alignment / 3;
+        var column = (int)alignment % 3;
         var total = lines.Count * size;
-        var row = (int)text.Alignment / 3;
-        var column = (int)text.Alignment % 3;
         var y = row switch
         {
             0 => box.Y,
@@ -140,32 +158,6 @@ internal sealed class UiRenderer : IDisposable
             };
             _fonts.Draw(line, new Vector2(x, y), size, color);
             y += size;
-        }
-    }
-
-    private void DrawLabels()
-    {
-        var labels = DebugGui.Labels;
-        for (var i = 0; i < labels.Count; i++)
-        {
-            var label = labels[i];
-            var size = (float)Math.Max(1, label.FontSize);
-            var width = _fonts.Measure(label.Text, size);
-            var column = (int)label.Alignment % 3;
-            var row = (int)label.Alignment / 3;
-            var x = column switch
-            {
-                0 => label.Rect.X,
-                1 => label.Rect.X + (label.Rect.Width - width) * 0.5f,
-                _ => label.Rect.XMax - width,
-            };
-            var y = row switch
-            {
-                0 => label.Rect.Y,
-                1 => label.Rect.Y + (label.Rect.Height - size) * 0.5f,
-                _ => label.Rect.YMax - size,
-            };
-            _fonts.Draw(label.Text, new Vector2(x, y), size, label.TextColor.ToRaylib());
         }
     }
 
