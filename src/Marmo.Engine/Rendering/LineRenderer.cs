@@ -19,17 +19,23 @@ public sealed class LineRenderer : Component
     }
 
     /// <summary>Points in world space (true) or in the object's local space (false).</summary>
+    [field: SceneSetting]
     public bool UseWorldSpace { get; set; } = true;
 
     /// <summary>Joins the last point back to the first.</summary>
+    [field: SceneSetting]
     public bool Loop { get; set; }
 
+    [field: SceneSetting]
     public float StartWidth { get; set; } = 0.1f;
 
+    [field: SceneSetting]
     public float EndWidth { get; set; } = 0.1f;
 
+    [field: SceneSetting]
     public Color StartColor { get; set; } = Color.White;
 
+    [field: SceneSetting]
     public Color EndColor { get; set; } = Color.White;
 
     public float Width

@@ -4,7 +4,7 @@ namespace Marmo.Engine;
 /// How a surface is drawn: the lit shader (or unlit), a main colour under the property name
 /// "_Color", and further named colours and numbers for shaders that read them.
 /// </summary>
-public sealed class Material
+public sealed class Material : DataAsset
 {
     public const string ColorProperty = "_Color";
 
@@ -13,6 +13,7 @@ public sealed class Material
 
     public Material(Color color, bool lit = true)
     {
+        Name = "Material";
         Color = color;
         Lit = lit;
     }
@@ -25,8 +26,6 @@ public sealed class Material
         foreach (var pair in source._colors) _colors[pair.Key] = pair.Value;
         foreach (var pair in source._floats) _floats[pair.Key] = pair.Value;
     }
-
-    public string Name { get; set; } = "Material";
 
     /// <summary>The main colour; the same value as the property "_Color".</summary>
     public Color Color { get; set; }

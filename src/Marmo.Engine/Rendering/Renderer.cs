@@ -7,6 +7,7 @@ namespace Marmo.Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
+    [SceneSetting]
     private Material? _shared;
     private bool _ownsMaterial;
 

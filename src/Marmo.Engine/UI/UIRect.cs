@@ -8,10 +8,15 @@ namespace Marmo.Engine;
 /// </summary>
 public sealed class UIRect : Component
 {
+    [SceneSetting]
     private Vector2 _anchorMin = new(0.5f, 0.5f);
+    [SceneSetting]
     private Vector2 _anchorMax = new(0.5f, 0.5f);
+    [SceneSetting]
     private Vector2 _pivot = new(0.5f, 0.5f);
+    [SceneSetting]
     private Vector2 _anchoredPosition;
+    [SceneSetting]
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _writtenLocal = new(float.NaN);
     private Vector2 _size;
