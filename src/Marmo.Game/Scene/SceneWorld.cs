@@ -8,8 +8,8 @@ public static class SceneWorld
     /// <summary>How high the base lifts the statue: the statue stands on its top.</summary>
     public const float BaseHeight = 0.6f;
 
-    public static readonly Vector3 CameraPosition = new(0f, 3.3f, 12.6f);
-    public static readonly Vector3 CameraTarget = new(0f, 2.45f, 0f);
+    public static readonly Vector3 CameraPosition = new(0f, 3.6f, 14.2f);
+    public static readonly Vector3 CameraTarget = new(0f, 2.5f, 0f);
 
     public static Camera AddCamera()
     {
@@ -44,8 +44,8 @@ public static class SceneWorld
     public static (MeshRenderer Top, MeshRenderer Step) AddBase(Transform statueStand)
     {
         var stone = new Material(new Color(0.55f, 0.5f, 0.45f)) { Name = "Base" };
-        var top = MeshObjects.Add("Base Plinth", statueStand, Meshes.Cube, stone, new Vector3(0f, -0.2f, 0f), new Vector3(3.6f, 0.4f, 3.1f));
-        var step = MeshObjects.Add("Base Step", statueStand, Meshes.Cube, stone, new Vector3(0f, -0.5f, 0f), new Vector3(4.4f, 0.2f, 3.9f));
+        var top = MeshObjects.Add("Base Plinth", statueStand, Meshes.Cube, stone, new Vector3(0f, -0.2f, 0f), new Vector3(3.3f, 0.4f, 2.7f));
+        var step = MeshObjects.Add("Base Step", statueStand, Meshes.Cube, stone, new Vector3(0f, -0.5f, 0f), new Vector3(3.8f, 0.2f, 3.2f));
         return (top, step);
     }
 }

@@ -1,0 +1,25 @@
+using Marmo.Game.Scene.Hud;
+
+namespace Marmo.Game.Scene;
+
+/// <summary>The game's scene "GAME", built in code: the world, the statue, the workers, the managers and the HUD.</summary>
+public static class GameScene
+{
+    public const string Name = "GAME";
+
+    /// <summary>Registers the scene once; loading it builds it afresh.</summary>
+    public static void Register()
+    {
+        if (!Scenes.IsRegistered(Name)) Scenes.Register(Name, _ => Build());
+    }
+
+    private static void Build()
+    {
+        SceneWorld.AddCamera();
+        SceneWorld.AddLightAndSky();
+        var stand = new SceneObject("Statue Stand");
+        stand.Transform.Position = new Vector3(0f, SceneWorld.BaseHeight, 0f);
+        SceneWorld.AddBase(stand.Transform);
+        HudLayout.Build("HUD");
+    }
+}
