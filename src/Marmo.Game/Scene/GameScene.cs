@@ -20,6 +20,8 @@ public static class GameScene
         var stand = new SceneObject("Statue Stand");
         stand.Transform.Position = new Vector3(0f, SceneWorld.BaseHeight, 0f);
         SceneWorld.AddBase(stand.Transform);
-        HudLayout.Build("HUD");
+        HudBindings.Bind(HudLayout.Build("HUD"));
+        // The production manager outlives the scene: a reload finds the one made by the first session.
+        if (EngineObject.FindFirst<ProductionManager>() is null) new SceneObject("ProductionManager").AddComponent<ProductionManager>();
     }
 }

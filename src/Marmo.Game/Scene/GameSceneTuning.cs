@@ -6,7 +6,8 @@ public static class GameSceneTuning
     /// <summary>Sets the workers level; the worker manager creates that many workers before its first frame.</summary>
     public static void SetWorkers(int level)
     {
-        _ = level;
+        var production = ProductionManager.Instance;
+        if (production is not null) production.WorkersStructure.Level = level;
     }
 
     /// <summary>Changes whenever a drawn object or a physics body comes or goes.</summary>

@@ -20,7 +20,7 @@ public static class SceneWorld
         camera.FieldOfView = 40f;
         camera.NearClipPlane = 0.3f;
         camera.FarClipPlane = 200f;
-        obj.AddComponent<CameraShake>();
+        obj.AddComponent<HapticCameraShake>();
         return camera;
     }
 

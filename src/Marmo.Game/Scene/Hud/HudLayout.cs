@@ -56,6 +56,7 @@ public sealed class HudLayout
         LevelNumber = Widgets.Label("Level Number", levelPanel.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(200f, 70f), "level 1", 46f, HudStyle.White);
         LevelSlider = Widgets.Bar("Level Slider", levelPanel.Transform, new Vector2(0.5f), new Vector2(90f, 0f), new Vector2(480f, 34f), HudStyle.Accent);
         LevelUpButton = Widgets.Button("Level Up Button", root, top, new Vector2(0f, -385f), new Vector2(460f, 120f), HudStyle.Accent, "LEVEL UP!", 62f);
+        LevelUpButton.SceneObject.SetActive(false);
 
         MenuButton = Widgets.Button("Menu Button", root, new Vector2(0f, 1f), new Vector2(110f, -105f), new Vector2(160f, 140f), new Color(0.45f, 0.35f, 0.75f), "MENU", 40f);
 
@@ -72,6 +73,7 @@ public sealed class HudLayout
         Workers = UpgradeCard.Build("WORKERS", root, 350f, HudStyle.Workers);
 
         NextStatue = Widgets.Button("Next Statue Button", root, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(760f, 210f), HudStyle.Go, "NEXT STATUE", 84f);
+        NextStatue.SceneObject.SetActive(false);
         var banner = Widgets.Panel("Statue Complete", root, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(820f, 130f), HudStyle.Panel, 65f);
         banner.RaycastTarget = false;
         Widgets.FillLabel("Caption", banner.Transform, "Masterpiece complete!", 62f, HudStyle.Money);
