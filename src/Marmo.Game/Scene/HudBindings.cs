@@ -28,6 +28,16 @@ public static class HudBindings
         return ui;
     }
 
+    /// <summary>A prepared pop-in of a pop-up's window.</summary>
+    public static TweenAnimation PopIn(SceneObject obj)
+    {
+        var anim = obj.AddComponent<TweenAnimation>();
+        anim.Kind = TweenAnimationKind.PopIn;
+        anim.Duration = 0.35f;
+        anim.Target = obj.Transform;
+        return anim;
+    }
+
     /// <summary>A prepared punch of the object's scale.</summary>
     public static TweenAnimation Punch(SceneObject obj, float strength = 0.15f, float duration = 0.3f)
     {
