@@ -1,4 +1,5 @@
 using Marmo.Game.Scene.Hud;
+using Marmo.Game.Scene.Wiring;
 
 namespace Marmo.Game.Scene;
 
@@ -19,8 +20,14 @@ public static class GameScene
         SceneWorld.AddLightAndSky();
         var stand = new SceneObject("Statue Stand");
         stand.Transform.Position = new Vector3(0f, SceneWorld.BaseHeight, 0f);
-        SceneWorld.AddBase(stand.Transform);
-        HudBindings.Bind(HudLayout.Build("HUD"));
+        var statueBase = SceneWorld.AddBase(stand.Transform);
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
+        // The game manager comes before the HUD, so that its start step (the restore) runs first.
+        var game = SessionBindings.AddSession(stand.Transform, statueBase);
+        var layout = HudLayout.Build("HUD");
+        SessionBindings.BindHud(HudBindings.Bind(layout), layout, game);
         // The production manager outlives the scene: a reload finds the one made by the first session.
         if (EngineObject.FindFirst<ProductionManager>() is null) new SceneObject("ProductionManager").AddComponent<ProductionManager>();
     }
