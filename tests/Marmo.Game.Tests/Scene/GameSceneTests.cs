@@ -18,6 +18,23 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void A_first_session_starts_at_level_1_with_statue_0_and_the_timer_running_after_300_ms()
+    {
+        using var session = new GameSceneSession();
+        session.Host.RunFrames(2);
+        var game = GameManager.Instance!;
+        var timer = game._timer!;
+        Assert.Equal((1, 0, true), (game.Level, game.StatueNumber, game.FirstTimeRun));
+        Assert.False(timer.IsRunning);
+        Assert.Equal("level 1", session.Hud._levelNumber!.Content);
+
+        session.Host.RunSeconds(0.35);
+
+        Assert.True(timer.IsRunning);
+        Assert.InRange(EngineObject.FindFirst<MarbleStructureHandler>()!.GetActivePieces().Length, 10000, 10000);
+    }
+
+    [Fact]
     public void An_upgrade_button_buys_its_level_once_it_is_affordable()
     {
         using var session = new GameSceneSession();
