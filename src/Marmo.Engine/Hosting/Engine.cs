@@ -20,6 +20,7 @@ public static class Engine
         foreach (var system in _systems) system.Shutdown();
         _systems.Clear();
         World.Reset();
+        Physics.Reset();
         Resetting?.Invoke();
         RoutineScheduler.Reset();
         MainThread.Reset();

@@ -16,6 +16,11 @@ public abstract class EngineSystem
     {
     }
 
+    /// <summary>Once per frame after the frame's physics steps (also when none ran), before the frame updates.</summary>
+    public virtual void AfterFixedSteps()
+    {
+    }
+
     /// <summary>After every component's after-frame moment: the scene is final for this frame.</summary>
     public virtual void AfterLateUpdate()
     {

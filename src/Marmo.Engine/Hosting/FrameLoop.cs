@@ -23,7 +23,8 @@ namespace Marmo.Engine;
 /// <item>Before the first frame (<c>OnStart</c>): every component enabled before this frame began and not yet
 /// started, in execution order. A component added or copied during a frame starts in the next frame.</item>
 /// <item>Physics steps: as many fixed steps as game time allows (at most <see cref="Time.MaxFixedStepsPerFrame"/>);
-/// in each, every <c>OnFixedUpdate</c>, then the physics systems.</item>
+/// in each, every <c>OnFixedUpdate</c>, then the physics systems; then, once, the systems' after-steps hook
+/// (where physics backends place interpolated bodies).</item>
 /// <item>Every frame (<c>OnUpdate</c>) for started components, in execution order.</item>
 /// <item>Routines waiting for the next frame, game seconds, real seconds or a condition resume; then the
 /// millisecond delays of <c>async</c> code that are due, and work posted to the main thread.</item>
@@ -54,6 +55,7 @@ public static class FrameLoop
 
             World.RunStarts();
             RunFixedSteps();
+            Engine.ForEachSystem(static s => s.AfterFixedSteps());
 
             World.Updates.Walk(static c =>
             {

@@ -5,6 +5,7 @@ public sealed class Sprite : DataAsset
 {
     public Sprite(Texture texture, Rect? rect = null, Vector2? pivot = null, float pixelsPerUnit = 100f)
     {
+        Name = "Sprite";
         Texture = texture;
         Rect = rect ?? new Rect(0, 0, texture.Width, texture.Height);
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);

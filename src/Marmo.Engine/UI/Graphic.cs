@@ -11,6 +11,7 @@ public abstract class Graphic : Component
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Set by a <see cref="Selectable"/> to show hover, press and disabled states.</summary>
+    [field: SceneSetting]
     public Color Tint { get; set; } = Color.White;
 
     [field: SceneSetting]

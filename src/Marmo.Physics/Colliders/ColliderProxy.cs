@@ -1,0 +1,161 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Marmo.Physics.Bodies;
+using Marmo.Physics.Shapes;
+
+namespace Marmo.Physics.Colliders;
+
+/// <summary>
+/// A collider in the world: a shape on its rigid body's world body, or, for a static collider, on a
+/// static world body of its own that follows the collider's transform.
+/// </summary>
+internal sealed class ColliderProxy : IColliderHandle
+{
+    private readonly PhysicsSystem _system;
+    private RigidBody? _staticBody;
+    private ShapePlacement _placement;
+    private long _seenChange;
+    private bool _detached;
+
+    public ColliderProxy(PhysicsSystem system, Collider collider, BodyProxy? owner)
+    {
+        _system = system;
+        Collider = collider;
+        Transform = collider.Transform;
+        Place(owner);
+    }
+
+    public Collider Collider { get; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The body this collider moves with; none when static.</summary>
+    public BodyProxy? Owner { get; private set; }
+
+    public RigidBodyShape? Shape { get; private set; }
+
+    /// <summary>The world body that carries the shape.</summary>
+    public RigidBody? WorldBody => Owner?.Body ?? _staticBody;
+
+    /// <summary>Kept with the shape, since the collision filter may read it from worker threads.</summary>
+    public bool IsTrigger { get; private set; }
+
+    /// <summary>The index in the system's list of static colliders, or -1.</summary>
+    public int StaticSlot { get; set; } = -1;
+
+    public bool ChangedSinceSeen => Transform.ChangeCount != _seenChange;
+
+    /// <summary>The body the collider belongs to by the hierarchy as it is now.</summary>
+    public BodyProxy? OwnerInHierarchy => Collider.AttachedRigidbody?.Handle as BodyProxy;
+
+    public void Refresh()
+    {
+        if (_detached) return;
+        var owner = Owner;
+        Leave();
+        Place(owner);
+    }
+
+    public void Detach()
+    {
+        if (_detached) return;
+        Leave();
+        _detached = true;
+    }
+
+    /// <summary>Moves the shape onto another body (none: static).</summary>
+    public void MoveTo(BodyProxy? owner)
+    {
+        if (_detached) return;
+        Leave();
+        Place(owner);
+    }
+
+    /// <summary>Records the transform's current state as seen (reading it first, so later changes count).</summary>
+    public void MarkSeen()
+    {
+        _ = Transform.LocalToWorld;
+        _seenChange = Transform.ChangeCount;
+    }
+
+    /// <summary>Follows the transform of a static collider if it moved, turned or was scaled.</summary>
+    public void SyncStatic()
+    {
+        if (!ChangedSinceSeen || _staticBody is null) return;
+        // A change of placement may be a new parent that carries a rigid body.
+        if (OwnerInHierarchy is { } owner)
+        {
+            MoveTo(owner);
+            return;
+        }
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        if (!ShapePlacement.Of(Collider, position, rotation).NearlyEquals(_placement))
+        {
+            MoveTo(null);
+            return;
+        }
+        _staticBody.Position = position;
+        _staticBody.Orientation = rotation;
+        MarkSeen();
+    }
+
+    /// <summary>Rebuilds the shape on its body when the collider moved within the body or was scaled.</summary>
+    public void SyncWithOwner()
+    {
+        if (Owner is not { } owner || !ChangedSinceSeen) return;
+        var current = OwnerInHierarchy;
+        if (current != owner)
+        {
+            MoveTo(current);
+            return;
+        }
+        if (ShapePlacement.Of(Collider, owner.Transform.Position, owner.Transform.Rotation).NearlyEquals(_placement)) MarkSeen();
+        else MoveTo(owner);
+    }
+
+    private void Place(BodyProxy? owner)
+    {
+        IsTrigger = Collider.IsTrigger;
+        if (owner is not null)
+        {
+            _placement = ShapePlacement.Of(Collider, owner.Transform.Position, owner.Transform.Rotation);
+            Shape = ShapeBuilder.Build(this, _placement);
+            Owner = owner;
+            owner.AddShape(this);
+        }
+        else
+        {
+            var position = Transform.Position;
+            var rotation = Transform.Rotation;
+            _placement = ShapePlacement.Of(Collider, position, rotation);
+            Shape = ShapeBuilder.Build(this, _placement);
+            var body = _system.World.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            body.Position = position;
+            body.Orientation = rotation;
+            body.Tag = this;
+            body.Restitution = 1f;
+            body.AddShape(Shape, MassInertiaUpdateMode.Preserve);
+            _staticBody = body;
+            _system.AddStatic(this);
+        }
+        MarkSeen();
+    }
+
+    private void Leave()
+    {
+        if (Owner is { } owner)
+        {
+            owner.RemoveShape(this);
+            Owner = null;
+        }
+        else if (_staticBody is { } body)
+        {
+            _system.RemoveStatic(this);
+            _system.World.Remove(body);
+            _staticBody = null;
+        }
+        Shape = null;
+    }
+}

@@ -1,0 +1,172 @@
+using Jitter2;
+using Jitter2.Dynamics;
+using Marmo.Physics.Bodies;
+using Marmo.Physics.Colliders;
+using Marmo.Physics.Contacts;
+using Marmo.Physics.Queries;
+using EngineHost = Marmo.Engine.Engine;
+using PhysicsFacade = Marmo.Engine.Physics;
+
+namespace Marmo.Physics;
+
+/// <summary>
+/// The physics backend: a simulated world stepped in the engine's fixed step. Static colliders follow
+/// their transforms, bodies take up forces and moves, the world advances, transforms follow the bodies,
+/// and contact reports go out. Install it once, before the scene starts, with <see cref="Install"/>.
+/// </summary>
+public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
+{
+    private readonly List<ColliderProxy> _statics = [];
+    private readonly List<BodyProxy> _bodies = [];
+    private readonly ContactScanner _contacts = new();
+    private readonly RaycastQuery _raycasts = new();
+    private bool _disposed;
+
+    public PhysicsSystem()
+    {
+        World = new World
+        {
+            BroadPhaseFilter = new TriggerFilter(),
+            Gravity = Jitter2.LinearMath.JVector.Zero,
+        };
+        BeginCollideHandler = CombineMaterials;
+    }
+
+    /// <summary>Adds the physics system to the engine (once) and makes it the physics backend.</summary>
+    public static PhysicsSystem Install()
+    {
+        var system = EngineHost.GetSystem<PhysicsSystem>();
+        if (system is null)
+        {
+            system = new PhysicsSystem();
+            EngineHost.AddSystem(system);
+        }
+        PhysicsFacade.SetBackend(system);
+        return system;
+    }
+
+    /// <summary>Steps the world on its worker threads (faster with many contacts; off by default).</summary>
+    public bool MultiThreaded { get; set; }
+
+    /// <summary>Whether resting bodies may sleep (skipping their simulation until something wakes them).</summary>
+    public bool AllowSleeping
+    {
+        get => World.AllowDeactivation;
+        set => World.AllowDeactivation = value;
+    }
+
+    public int StaticColliderCount => _statics.Count;
+
+    public int BodyCount => _bodies.Count;
+
+    internal World World { get; }
+
+    internal Vector3 Gravity { get; private set; } = PhysicsFacade.DefaultGravity;
+
+    internal Action<Arbiter> BeginCollideHandler { get; }
+
+    internal List<Collider> ScratchColliders { get; } = [];
+
+    /// <summary>Applied by the bodies themselves before each step (the world's own gravity stays zero).</summary>
+    public void SetGravity(Vector3 gravity) => Gravity = gravity;
+
+    public IColliderHandle AttachCollider(Collider collider) =>
+        new ColliderProxy(this, collider, collider.AttachedRigidbody?.Handle as BodyProxy);
+
+    public IRigidbodyHandle AttachBody(Rigidbody body) => new BodyProxy(this, body);
+
+    public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        // What the game moved this frame counts, even before the next step.
+        SyncFromTransforms();
+        return _raycasts.Cast(World, ray, maxDistance, layerMask, out hit);
+    }
+
+    public override void FixedStep(float deltaTime)
+    {
+        SyncFromTransforms();
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(deltaTime);
+        World.Step(deltaTime, MultiThreaded);
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        _contacts.ScanAndSend(_bodies);
+    }
+
+    public override void AfterFixedSteps()
+    {
+        var fraction = -1f;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (!body.Component.Interpolate) continue;
+            if (fraction < 0f) fraction = Maths.Clamp01((Time.GameTime - Time.FixedTime) / Time.FixedDeltaTime);
+            body.ShowInterpolated(fraction);
+        }
+    }
+
+    public override void Shutdown()
+    {
+        if (_disposed) return;
+        if (ReferenceEquals(PhysicsFacade.Backend, this)) PhysicsFacade.SetBackend(null);
+        _disposed = true;
+        _statics.Clear();
+        _bodies.Clear();
+        _contacts.Clear();
+        World.Dispose();
+    }
+
+    internal void AddStatic(ColliderProxy collider)
+    {
+        collider.StaticSlot = _statics.Count;
+        _statics.Add(collider);
+    }
+
+    internal void RemoveStatic(ColliderProxy collider) => SwapRemove(_statics, collider, collider.StaticSlot, static (c, slot) => c.StaticSlot = slot);
+
+    internal void AddBody(BodyProxy body)
+    {
+        body.Slot = _bodies.Count;
+        _bodies.Add(body);
+    }
+
+    internal void RemoveBody(BodyProxy body) => SwapRemove(_bodies, body, body.Slot, static (b, slot) => b.Slot = slot);
+
+    private void SyncFromTransforms()
+    {
+        // A static collider whose transform did not change costs one comparison here.
+        for (var i = _statics.Count - 1; i >= 0; i--) _statics[i].SyncStatic();
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].SyncFromTransform();
+    }
+
+    /// <summary>Friction and bounce of a new pair, from the two colliders' materials.</summary>
+    private static void CombineMaterials(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var a = ShapeOwners.Find(arbiter, data.Key.Key1);
+        var b = ShapeOwners.Find(arbiter, data.Key.Key2);
+        var bounciness = a is null || b is null ? 0f : PhysicsMaterial.CombineBounciness(a.Collider.Material, b.Collider.Material);
+        if (a is not null && b is not null) data.Friction = PhysicsMaterial.CombineFriction(a.Collider.Material, b.Collider.Material);
+        // The world gives every body full restitution, so the first contacts of a pair arrive with a
+        // bounce for restitution 1; scaling it gives the pair's own bounce from the first contact on.
+        var given = data.Restitution;
+        var scale = given > 0f ? bounciness / given : 0f;
+        data.Restitution = bounciness;
+        data.Contact0.Bias *= scale;
+        data.Contact1.Bias *= scale;
+        data.Contact2.Bias *= scale;
+        data.Contact3.Bias *= scale;
+    }
+
+    private static void SwapRemove<T>(List<T> list, T item, int slot, Action<T, int> setSlot)
+        where T : class
+    {
+        if (slot < 0 || slot >= list.Count || !ReferenceEquals(list[slot], item)) return;
+        var last = list.Count - 1;
+        if (slot != last)
+        {
+            list[slot] = list[last];
+            setSlot(list[slot], slot);
+        }
+        list.RemoveAt(last);
+        setSlot(item, -1);
+    }
+}

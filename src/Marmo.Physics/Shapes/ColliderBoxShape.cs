@@ -1,0 +1,10 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using Marmo.Physics.Colliders;
+
+namespace Marmo.Physics.Shapes;
+
+internal sealed class ColliderBoxShape(ColliderProxy owner, JVector size) : BoxShape(size), IColliderShape
+{
+    public ColliderProxy Owner { get; } = owner;
+}
