@@ -21,9 +21,7 @@ public sealed class DemoSceneWindowTests(VirtualDisplay display) : IClassFixture
         string[] arguments = ["--scene", DemoScene.Name, "--screenshot", path, "--frames", frames.ToString(CultureInfo.InvariantCulture), .. extra];
         var result = GameProcess.Run(display.Name!, _folder.FullName, arguments);
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}\n{result.Errors}");
-        var image = PngImage.Load(path);
-        Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (image.Width, image.Height));
-        return image;
+        return PngImage.Load(path);
     }
 
     /// <summary>Runs the demo headless for as many frames as the window will, and asks the engine what it shows.</summary>
@@ -59,15 +57,24 @@ public sealed class DemoSceneWindowTests(VirtualDisplay display) : IClassFixture
     }
 
     [Fact]
-    public void After_the_camera_has_turned_the_red_cube_is_still_where_it_projects_and_the_title_is_drawn()
+    public void After_the_camera_has_turned_the_cube_the_title_and_the_sign_are_where_the_engine_puts_them()
     {
         const int frames = 120;
-        var (red, title) = Predict(frames, static () => (
-            Pixel(Camera.Main!.WorldToScreenPoint(DemoScene.RedCubePosition)),
-            EngineObject.FindFirst<Text>()!.Rect.ScreenRect));
+        var (red, title, sign) = Predict(frames, static () =>
+        {
+            var camera = Camera.Main!;
+            var panel = EngineObject.FindFirst<FaceCamera>()!.Transform;
+            return (
+                Pixel(camera.WorldToScreenPoint(DemoScene.RedCubePosition)),
+                EngineObject.FindFirst<Text>()!.Rect.ScreenRect,
+                // Near the left end of the world-space sign, clear of its text.
+                Pixel(camera.WorldToScreenPoint(panel.Position - panel.Right * 1.15f)));
+        });
 
         var image = Screenshot(frames);
 
+        var signColor = image.AtScreenPoint(sign.X, sign.Y);
+        Assert.True(signColor.R + signColor.G + signColor.B > 640, $"expected the light sign at {sign}, found {signColor}");
         Assert.True(IsRed(image.AtScreenPoint(red.X, red.Y)), $"expected red at {red}, found {image.AtScreenPoint(red.X, red.Y)}");
         var dark = 0;
         for (var y = (int)title.Y; y < (int)title.YMax; y++)
@@ -80,6 +87,27 @@ public sealed class DemoSceneWindowTests(VirtualDisplay display) : IClassFixture
         }
         // The title is dark text on a light sky: its letters cover a fair part of its rectangle.
         Assert.InRange(dark / (title.Width * title.Height), 0.02f, 0.6f);
+    }
+
+    [Fact]
+    public void The_window_takes_the_size_asked_for_and_the_interface_scales_with_it()
+    {
+        var title = Predict(1, static () =>
+        {
+            Screen.SetSize(720, 1280);
+            return EngineObject.FindFirst<Text>()!.Rect.ScreenRect;
+        });
+
+        var image = Screenshot(1, "--width", "720", "--height", "1280");
+
+        Assert.Equal((720, 1280), (image.Width, image.Height));
+        var dark = 0;
+        for (var x = (int)title.X; x < (int)title.XMax; x++)
+        {
+            var c = image.AtScreenPoint(x, (int)title.Center.Y);
+            if (c.R + c.G + c.B < 200) dark++;
+        }
+        Assert.True(dark > 10, "the title is drawn across the middle of its rectangle");
     }
 
     [Fact]

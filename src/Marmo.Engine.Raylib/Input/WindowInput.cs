@@ -11,13 +11,23 @@ internal static class WindowInput
     {
         var mouse = Rl.GetMousePosition();
         feed.PointerPosition = new Vector2(mouse.X, Rl.GetScreenHeight() - mouse.Y);
-        feed.SetButton(0, Rl.IsMouseButtonDown(MouseButton.Left));
-        feed.SetButton(1, Rl.IsMouseButtonDown(MouseButton.Right));
-        feed.SetButton(2, Rl.IsMouseButtonDown(MouseButton.Middle));
+        ReadButton(feed, 0, MouseButton.Left);
+        ReadButton(feed, 1, MouseButton.Right);
+        ReadButton(feed, 2, MouseButton.Middle);
         feed.Scroll = Rl.GetMouseWheelMove();
         foreach (var key in _keys)
         {
-            if (key != Key.None) feed.SetKey(key, Rl.IsKeyDown(KeyMap.CodeOf(key)));
+            if (key == Key.None) continue;
+            var code = KeyMap.CodeOf(key);
+            // A tap shorter than a frame is pressed and released between two reads: it counts as both.
+            if (Rl.IsKeyPressed(code)) feed.SetKey(key, true);
+            feed.SetKey(key, Rl.IsKeyDown(code));
         }
+    }
+
+    private static void ReadButton(InputFeed feed, int index, MouseButton button)
+    {
+        if (Rl.IsMouseButtonPressed(button)) feed.SetButton(index, true);
+        feed.SetButton(index, Rl.IsMouseButtonDown(button));
     }
 }

@@ -4,7 +4,7 @@ namespace Marmo.Engine.Raylib;
 /// Finds the faces of opaque cubes that cannot be seen because an opaque cube of the same size
 /// covers them (the inside of a packed block, as statues are). Only cubes of the shared cube mesh,
 /// unturned and evenly scaled, take part; the renderer draws their open faces one by one and skips
-/// cubes with none. The answer is kept until a cube moves, comes or goes.
+/// cubes with none. The answer is kept until a cube moves, comes or goes, changes its mesh or its opacity.
 /// </summary>
 internal sealed class CubeFaces
 {
@@ -36,8 +36,10 @@ internal sealed class CubeFaces
         long changes = 0, ids = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
-            changes += renderers[i].Transform.ChangeCount;
-            ids += renderers[i].InstanceId;
+            var r = renderers[i];
+            changes += r.Transform.ChangeCount;
+            // Which renderers take part, and which of them hide what is behind them.
+            ids += r.InstanceId * (ReferenceEquals(r.Mesh, Meshes.Cube) ? 3L : 1L) * (r.SharedMaterial.Color.A >= 1f ? 1L : 5L);
         }
         var signature = (renderers.Count, changes, ids);
         if (signature == _signature) return;
@@ -58,7 +60,7 @@ internal sealed class CubeFaces
     /// <summary>The open faces of the renderer at this index of the registry, or <see cref="NotACube"/> (valid after <see cref="Update"/>).</summary>
     public byte OpenFaces(int index) => _open[index];
 
-    /// <summary>Forgets the answer, so that the next update recomputes it (after a colour change, for example).</summary>
+    /// <summary>Forgets the answer, so that the next update recomputes it.</summary>
     public void Invalidate() => _signature = (-1, 0, 0);
 
     private byte OpenFacesOf(Cell c)

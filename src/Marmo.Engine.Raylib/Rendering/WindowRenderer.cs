@@ -12,11 +12,13 @@ public sealed class WindowRenderer : EngineSystem, IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
     private readonly List<Camera> _cameras = [];
+    private readonly Action _drawPanels;
 
     public WindowRenderer()
     {
         _world = new WorldRenderer(_textures);
         _ui = new UiRenderer(_textures);
+        _drawPanels = _ui.DrawWorldCanvases;
     }
 
     /// <summary>The TrueType font the interface uses, or null for the built-in one.</summary>
@@ -35,7 +37,7 @@ public sealed class WindowRenderer : EngineSystem, IDisposable
         foreach (var camera in _cameras)
         {
             if (camera.SolidBackground) Rl.ClearBackground(camera.BackgroundColor.ToRaylib());
-            _world.Draw(camera);
+            _world.Draw(camera, _drawPanels);
         }
         _ui.Draw();
         var path = ScreenCapture.TakePending();

@@ -15,6 +15,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly CubeFaces _cubeFaces = new();
     private readonly Dictionary<(Mesh, Color, bool), InstanceBatch> _batches = [];
+    private readonly Dictionary<Mesh, InstanceBatch> _shadows = [];
     private readonly List<InstanceBatch> _opaque = [];
     private readonly List<InstanceBatch> _transparent = [];
     private readonly Mesh _ground = Meshes.CreatePlane(400f);
@@ -26,7 +27,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public int CulledRenderers { get; private set; }
 
-    public void Draw(Camera camera)
+    /// <summary>Draws the world as <paramref name="camera"/> sees it; <paramref name="drawPanels"/> adds the world-space canvases.</summary>
+    public void Draw(Camera camera, Action drawPanels)
     {
         var view = new ViewVolume(camera);
         var glView = view.WorldToCamera * Matrix4x4.CreateScale(1f, 1f, -1f);
@@ -54,6 +56,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         DrawLines(eye);
         DrawBillboardParticles(right, up);
         Rlgl.SetTexture(0);
+        drawPanels();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rl.EndMode3D();
@@ -71,6 +74,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void CollectMeshes(ViewVolume view, Camera camera)
     {
         foreach (var batch in _batches.Values) batch.Count = 0;
+        foreach (var batch in _shadows.Values) batch.Count = 0;
+        var shadow = ShadowProjection(out var lightDirection);
         var renderers = MeshRenderer.All;
         _cubeFaces.Update(renderers);
         var eye = camera.Transform.Position;
@@ -89,6 +94,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (mesh is null) continue;
             var m = renderer.Transform.LocalToWorld;
             var bounds = MeshRenderer.TransformBounds(mesh.Bounds, m);
+            if (shadow is { } s && bounds.Min.Y >= RenderSettings.GroundHeight - 1e-3f) AddShadow(mesh, open, m, s, lightDirection);
             if (!view.MaySee(bounds.Center, bounds.Extents.Length()))
             {
                 culled++;
@@ -105,6 +111,49 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         DrawnRenderers = drawn;
         CulledRenderers = culled;
+    }
+
+    /// <summary>
+    /// The matrix that flattens world points onto the ground along the light (row vectors), lifted
+    /// a hair above it; null without a ground, a light, or with a light from below.
+    /// </summary>
+    private static Matrix4x4? ShadowProjection(out Vector3 lightDirection)
+    {
+        var sun = Light.Sun;
+        lightDirection = sun?.Transform.Forward ?? Vectors.Down;
+        if (!RenderSettings.Ground || !RenderSettings.Shadows || sun is null || lightDirection.Y > -0.05f) return null;
+        var h = RenderSettings.GroundHeight + 0.01f;
+        float sx = lightDirection.X / lightDirection.Y, sz = lightDirection.Z / lightDirection.Y;
+        return new Matrix4x4(
+            1f, 0f, 0f, 0f,
+            -sx, 0f, -sz, 0f,
+            0f, 0f, 1f, 0f,
+            sx * h, h, sz * h, 1f);
+    }
+
+    /// <summary>Adds the flattened copy of a mesh (of a packed cube, only its open faces that face the light).</summary>
+    private void AddShadow(Mesh mesh, byte open, in Matrix4x4 m, in Matrix4x4 shadow, Vector3 lightDirection)
+    {
+        var flattened = m * shadow;
+        if (open == CubeFaces.NotACube)
+        {
+            ShadowBatchFor(mesh).Add(flattened);
+            return;
+        }
+        for (var f = 0; f < CubeFaces.FaceCount; f++)
+        {
+            if ((open & (1 << f)) != 0 && Vector3.Dot(CubeFaces.Normal(f), lightDirection) < 0f) ShadowBatchFor(CubeFaces.FaceMeshes[f]).Add(flattened);
+        }
+    }
+
+    private InstanceBatch ShadowBatchFor(Mesh mesh)
+    {
+        if (!_shadows.TryGetValue(mesh, out var batch))
+        {
+            batch = new InstanceBatch(mesh, Color.Black, lit: false);
+            _shadows.Add(mesh, batch);
+        }
+        return batch;
     }
 
     /// <summary>Adds the faces of a packed cube that are open and turned towards the camera.</summary>
@@ -160,12 +209,30 @@ internal sealed unsafe class WorldRenderer : IDisposable
             (batch.Color.A >= 1f ? _opaque : _transparent).Add(batch);
         }
         foreach (var batch in _opaque) DrawBatch(batch);
+        DrawShadows();
         if (_transparent.Count == 0) return;
         Rlgl.DisableDepthMask();
         foreach (var batch in _transparent) DrawBatch(batch);
         Rlgl.EnableDepthMask();
         // Batches that stayed empty for a while (particle colours of the past) are let go.
         if (_batches.Count > 512) PruneEmpty();
+    }
+
+    /// <summary>Flattened meshes have no front or back: drawn without culling, in the ground's shadow colour.</summary>
+    private void DrawShadows()
+    {
+        var ground = RenderSettings.GroundColor;
+        var dark = new Color(ground.R, ground.G, ground.B) * RenderSettings.ShadowBrightness;
+        var any = false;
+        foreach (var batch in _shadows.Values)
+        {
+            if (batch.Count == 0) continue;
+            if (!any) Rlgl.DisableBackfaceCulling();
+            any = true;
+            _shader.SetColor(dark with { A = 1f }, lit: false);
+            DrawInstances(batch);
+        }
+        if (any) Rlgl.EnableBackfaceCulling();
     }
 
     private void PruneEmpty()
@@ -179,6 +246,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawBatch(InstanceBatch batch)
     {
         _shader.SetColor(batch.Color, batch.Lit);
+        DrawInstances(batch);
+    }
+
+    private void DrawInstances(InstanceBatch batch)
+    {
         var gpu = _meshes.Get(batch.Mesh);
         fixed (Matrix4x4* transforms = batch.Transforms)
         {

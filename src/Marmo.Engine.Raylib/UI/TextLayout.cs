@@ -2,10 +2,10 @@ using System.Runtime.CompilerServices;
 
 namespace Marmo.Engine.Raylib;
 
-/// <summary>Lines of a text widget broken to fit its width; kept until the text, size or width changes.</summary>
+/// <summary>Lines of a text broken to fit a width; kept per widget (or per label string) until the text, size or width changes.</summary>
 internal sealed class TextLayout
 {
-    private readonly ConditionalWeakTable<Text, Cached> _cache = [];
+    private readonly ConditionalWeakTable<object, Cached> _cache = [];
 
     private sealed class Cached
     {
@@ -16,21 +16,21 @@ internal sealed class TextLayout
         public readonly List<string> Lines = [];
     }
 
-    public List<string> LinesOf(Text text, float fontSize, float width, Fonts fonts)
+    public List<string> LinesOf(object owner, string content, float fontSize, float width, bool wrap, Fonts fonts)
     {
-        var cached = _cache.GetOrCreateValue(text);
-        if (ReferenceEquals(cached.Content, text.Content) && cached.FontSize == fontSize && cached.Width == width && cached.Wrap == text.Wrap && cached.Lines.Count > 0)
+        var cached = _cache.GetOrCreateValue(owner);
+        if (ReferenceEquals(cached.Content, content) && cached.FontSize == fontSize && cached.Width == width && cached.Wrap == wrap && cached.Lines.Count > 0)
         {
             return cached.Lines;
         }
-        cached.Content = text.Content;
+        cached.Content = content;
         cached.FontSize = fontSize;
         cached.Width = width;
-        cached.Wrap = text.Wrap;
+        cached.Wrap = wrap;
         cached.Lines.Clear();
-        foreach (var paragraph in text.Content.Split('\n'))
+        foreach (var paragraph in content.Split('\n'))
         {
-            if (!text.Wrap)
+            if (!wrap)
             {
                 cached.Lines.Add(paragraph);
                 continue;

@@ -4,7 +4,8 @@ namespace Marmo.Engine.Raylib;
 
 /// <summary>
 /// Draws the canvases over the world, each widget after its parent and in its children's order,
-/// then this frame's immediate-mode labels over everything.
+/// then this frame's immediate-mode labels over everything. World-space canvases are drawn inside
+/// the world pass, as flat panels that other objects can hide.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -18,23 +19,44 @@ internal sealed class UiRenderer : IDisposable
 
     public void Draw()
     {
+        DrawCanvases(world: false);
+        DrawLabels();
+    }
+
+    /// <summary>Draws the world-space canvases; called inside the 3D pass, with culling off.</summary>
+    public void DrawWorldCanvases()
+    {
+        // Widgets of a panel lie in one plane: they are painted in order and leave the depth alone.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawCanvases(world: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawCanvases(bool world)
+    {
         var canvases = Canvas.All;
         for (var rank = 0; rank < canvases.Count; rank++)
         {
             var canvas = Canvas.InDrawOrder(rank);
+            if (canvas.IsWorldSpace != world) continue;
             canvas.RefreshLayout();
             var t = canvas.Transform;
-            for (var i = 0; i < t.ChildCount; i++) DrawSubtree(t.GetChild(i));
+            for (var i = 0; i < t.ChildCount; i++) DrawSubtree(t.GetChild(i), world);
         }
-        DrawLabels();
     }
 
-    private void DrawSubtree(Transform t)
+    private void DrawSubtree(Transform t, bool world)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy) return;
         var graphic = obj.GetComponent<Graphic>();
-        if (graphic is not null && graphic.IsActiveAndEnabled)
+        if (graphic is not null && graphic.IsActiveAndEnabled && world)
+        {
+            DrawInWorld(graphic, t);
+        }
+        else if (graphic is not null && graphic.IsActiveAndEnabled)
         {
             var screen = graphic.Rect.ScreenRect;
             var box = new Rectangle(screen.X, Screen.Height - screen.YMax, screen.Width, screen.Height);
@@ -50,7 +72,29 @@ internal sealed class UiRenderer : IDisposable
                     break;
             }
         }
-        for (var i = 0; i < t.ChildCount; i++) DrawSubtree(t.GetChild(i));
+        for (var i = 0; i < t.ChildCount; i++) DrawSubtree(t.GetChild(i), world);
+    }
+
+    /// <summary>
+    /// Draws a widget of a world-space canvas in its own local units: the 2D drawing calls run
+    /// downwards in y, so the widget's matrix is applied after flipping y.
+    /// </summary>
+    private void DrawInWorld(Graphic graphic, Transform t)
+    {
+        var local = graphic.Rect.LocalRect;
+        var box = new Rectangle(local.X, -local.YMax, local.Width, local.Height);
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(Matrix4x4.CreateScale(1f, -1f, 1f) * t.LocalToWorld));
+        switch (graphic)
+        {
+            case Image image:
+                DrawImage(image, box, 1f);
+                break;
+            case Text text:
+                DrawText(text, box, 1f);
+                break;
+        }
+        Rlgl.PopMatrix();
     }
 
     private void DrawImage(Image image, Rectangle box, float pixelsPerUnit)
@@ -74,11 +118,29 @@ internal sealed class UiRenderer : IDisposable
     {
         if (text.Content.Length == 0) return;
         var size = MathF.Max(1f, text.FontSize * pixelsPerUnit);
-        var lines = _layout.LinesOf(text, size, box.Width, _fonts);
-        var color = text.DrawnColor.ToRaylib();
+        var lines = _layout.LinesOf(text, text.Content, size, box.Width, text.Wrap, _fonts);
+        DrawLines(lines, box, size, text.Alignment, text.DrawnColor.ToRaylib());
+    }
+
+    private void DrawLabels()
+    {
+        var labels = DebugGui.Labels;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            var size = (float)Math.Max(1, label.FontSize);
+            var box = new Rectangle(label.Rect.X, label.Rect.Y, label.Rect.Width, label.Rect.Height);
+            var lines = _layout.LinesOf(label.Text, label.Text, size, box.Width, label.WordWrap, _fonts);
+            DrawLines(lines, box, size, label.Alignment, label.TextColor.ToRaylib());
+        }
+    }
+
+    /// <summary>Lines of one height placed in a box (top-down coordinates) as the alignment says.</summary>
+    private void DrawLines(List<string> lines, Rectangle box, float size, TextAnchor alignment, RlColor color)
+    {
+        var row = (int)alignment / 3;
+        var column = (int)alignment % 3;
         var total = lines.Count * size;
-        var row = (int)text.Alignment / 3;
-        var column = (int)text.Alignment % 3;
         var y = row switch
         {
             0 => box.Y,
@@ -96,32 +158,6 @@ internal sealed class UiRenderer : IDisposable
             };
             _fonts.Draw(line, new Vector2(x, y), size, color);
             y += size;
-        }
-    }
-
-    private void DrawLabels()
-    {
-        var labels = DebugGui.Labels;
-        for (var i = 0; i < labels.Count; i++)
-        {
-            var label = labels[i];
-            var size = (float)Math.Max(1, label.FontSize);
-            var width = _fonts.Measure(label.Text, size);
-            var column = (int)label.Alignment % 3;
-            var row = (int)label.Alignment / 3;
-            var x = column switch
-            {
-                0 => label.Rect.X,
-                1 => label.Rect.X + (label.Rect.Width - width) * 0.5f,
-                _ => label.Rect.XMax - width,
-            };
-            var y = row switch
-            {
-                0 => label.Rect.Y,
-                1 => label.Rect.Y + (label.Rect.Height - size) * 0.5f,
-                _ => label.Rect.YMax - size,
-            };
-            _fonts.Draw(label.Text, new Vector2(x, y), size, label.TextColor.ToRaylib());
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Marmo.Engine;
 
 /// <summary>A sound held in memory: mono samples in −1..1 at a sample rate.</summary>
-public sealed class AudioClip
+public sealed class AudioClip : DataAsset
 {
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
     {
@@ -11,8 +11,6 @@ public sealed class AudioClip
         Samples = samples;
         SampleRate = sampleRate;
     }
-
-    public string Name { get; }
 
     public float[] Samples { get; }
 

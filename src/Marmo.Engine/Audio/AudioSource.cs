@@ -8,17 +8,23 @@ public sealed class AudioSource : Component
 {
     private double _playingUntil = double.NegativeInfinity;
 
+    [field: SceneSetting]
     public AudioClip? Clip { get; set; }
 
+    [field: SceneSetting]
     public float Volume { get; set; } = 1f;
 
     /// <summary>Playback speed (and so the pitch); 1 is the clip as made.</summary>
+    [field: SceneSetting]
     public float Pitch { get; set; } = 1f;
 
+    [field: SceneSetting]
     public bool Loop { get; set; }
 
+    [field: SceneSetting]
     public bool Mute { get; set; }
 
+    [field: SceneSetting]
     public bool PlayOnStart { get; set; }
 
     public bool IsPlaying => Loop ? _playingUntil == double.PositiveInfinity : Time.Clock.Now < _playingUntil;

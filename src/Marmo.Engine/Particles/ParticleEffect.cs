@@ -15,42 +15,58 @@ public sealed class ParticleEffect : Component
     public static Registry<ParticleEffect> All { get; } = new();
 
     /// <summary>Seconds one cycle of emission lasts.</summary>
+    [field: SceneSetting]
     public float Duration { get; set; } = 1f;
 
     /// <summary>Starts a new cycle when one ends, until stopped.</summary>
+    [field: SceneSetting]
     public bool Looping { get; set; }
 
+    [field: SceneSetting]
     public bool PlayOnStart { get; set; }
 
+    [field: SceneSetting]
     public int MaxParticles { get; set; } = 256;
 
+    [field: SceneSetting]
     public float Lifetime { get; set; } = 1f;
 
     /// <summary>Lifetimes vary at random by up to this fraction.</summary>
+    [field: SceneSetting]
     public float LifetimeVariation { get; set; } = 0.2f;
 
+    [field: SceneSetting]
     public float Speed { get; set; } = 3f;
 
     /// <summary>Half-angle in degrees of the cone around the forward axis; 180 sends particles every way.</summary>
+    [field: SceneSetting]
     public float SpreadAngle { get; set; } = 25f;
 
     /// <summary>World units per second per second, pulling particles down.</summary>
+    [field: SceneSetting]
     public float Gravity { get; set; } = 9.81f;
 
     /// <summary>Particles emitted per second while the cycle runs.</summary>
+    [field: SceneSetting]
     public float RateOverTime { get; set; }
 
-    public List<ParticleBurst> Bursts { get; } = [];
+    [field: SceneSetting]
+    public List<ParticleBurst> Bursts { get; private set; } = [];
 
+    [field: SceneSetting]
     public Color StartColor { get; set; } = Color.White;
 
+    [field: SceneSetting]
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
+    [field: SceneSetting]
     public float StartSize { get; set; } = 0.1f;
 
     /// <summary>The size as a factor of the start size over the particle's life (0..1); null keeps it constant.</summary>
+    [field: SceneSetting]
     public Curve? SizeOverLife { get; set; }
 
+    [field: SceneSetting]
     public ParticleShape Shape { get; set; } = ParticleShape.Billboard;
 
     /// <summary>True from <see cref="Play"/> until emission has ended and the last particle has died.</summary>

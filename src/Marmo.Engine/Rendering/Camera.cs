@@ -12,9 +12,13 @@ public sealed class Camera : Component
     public const string MainCameraTag = "MainCamera";
 
     private static readonly Registry<Camera> _enabled = new();
+    [SceneSetting]
     private float _fieldOfView = 60f;
+    [SceneSetting]
     private float _orthographicSize = 5f;
+    [SceneSetting]
     private float _near = 0.3f;
+    [SceneSetting]
     private float _far = 1000f;
 
     /// <summary>Every enabled camera, in the order they were enabled.</summary>
@@ -33,6 +37,7 @@ public sealed class Camera : Component
         }
     }
 
+    [field: SceneSetting]
     public bool Orthographic { get; set; }
 
     /// <summary>Vertical field of view in degrees, kept within 0.01..179.</summary>
@@ -40,6 +45,13 @@ public sealed class Camera : Component
     {
         get => _fieldOfView;
         set => _fieldOfView = Math.Clamp(value, 0.01f, 179f);
+    }
+
+    /// <summary>The horizontal field of view in degrees that the vertical one gives at the screen's aspect; setting it sets the vertical one.</summary>
+    public float HorizontalFieldOfView
+    {
+        get => 2f * MathF.Atan(MathF.Tan(_fieldOfView * (MathF.PI / 360f)) * Aspect) * (180f / MathF.PI);
+        set => FieldOfView = 2f * MathF.Atan(MathF.Tan(Math.Clamp(value, 0.01f, 179f) * (MathF.PI / 360f)) / Aspect) * (180f / MathF.PI);
     }
 
     /// <summary>Half the height of the orthographic view, in world units.</summary>
@@ -62,13 +74,17 @@ public sealed class Camera : Component
     }
 
     /// <summary>Cameras with a higher depth draw later, over the others.</summary>
+    [field: SceneSetting]
     public int Depth { get; set; }
 
+    [field: SceneSetting]
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>When false the renderer paints its sky gradient behind this camera; when true, <see cref="BackgroundColor"/>.</summary>
+    [field: SceneSetting]
     public bool SolidBackground { get; set; }
 
+    [field: SceneSetting]
     public DepthTextureMode DepthTextureMode { get; set; }
 
     /// <summary>Width over height of the screen.</summary>

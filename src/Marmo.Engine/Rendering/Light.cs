@@ -5,8 +5,10 @@ public sealed class Light : Component
 {
     public static Registry<Light> All { get; } = new();
 
+    [field: SceneSetting]
     public Color Color { get; set; } = Color.White;
 
+    [field: SceneSetting]
     public float Intensity { get; set; } = 1f;
 
     /// <summary>The brightest enabled light, or null.</summary>

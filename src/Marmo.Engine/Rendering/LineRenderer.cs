@@ -3,7 +3,8 @@ namespace Marmo.Engine;
 /// <summary>A polyline of points drawn as a flat band facing the camera, its width and colour blended from start to end.</summary>
 public sealed class LineRenderer : Component
 {
-    private readonly List<Vector3> _positions = [];
+    [SceneSetting]
+    private List<Vector3> _positions = [];
 
     public static Registry<LineRenderer> All { get; } = new();
 
@@ -19,17 +20,23 @@ public sealed class LineRenderer : Component
     }
 
     /// <summary>Points in world space (true) or in the object's local space (false).</summary>
+    [field: SceneSetting]
     public bool UseWorldSpace { get; set; } = true;
 
     /// <summary>Joins the last point back to the first.</summary>
+    [field: SceneSetting]
     public bool Loop { get; set; }
 
+    [field: SceneSetting]
     public float StartWidth { get; set; } = 0.1f;
 
+    [field: SceneSetting]
     public float EndWidth { get; set; } = 0.1f;
 
+    [field: SceneSetting]
     public Color StartColor { get; set; } = Color.White;
 
+    [field: SceneSetting]
     public Color EndColor { get; set; } = Color.White;
 
     public float Width

@@ -2,9 +2,10 @@ namespace Marmo.Engine;
 
 /// <summary>
 /// How a surface is drawn: the lit shader (or unlit), a main colour under the property name
-/// "_Color", and further named colours and numbers for shaders that read them.
+/// "_Color", and further named colours and numbers for shaders that read them. Copies of templates
+/// share materials; a renderer that is given its own (see <see cref="Renderer.Material"/>) is its owner.
 /// </summary>
-public sealed class Material
+public sealed class Material : DataAsset
 {
     public const string ColorProperty = "_Color";
 
@@ -13,6 +14,7 @@ public sealed class Material
 
     public Material(Color color, bool lit = true)
     {
+        Name = "Material";
         Color = color;
         Lit = lit;
     }
@@ -26,13 +28,14 @@ public sealed class Material
         foreach (var pair in source._floats) _floats[pair.Key] = pair.Value;
     }
 
-    public string Name { get; set; } = "Material";
-
     /// <summary>The main colour; the same value as the property "_Color".</summary>
     public Color Color { get; set; }
 
     /// <summary>Lit by the scene's lights (true) or drawn in its flat colour (false).</summary>
     public bool Lit { get; set; }
+
+    /// <summary>The renderer this material was copied for, or null for a shared material.</summary>
+    internal Renderer? Owner { get; set; }
 
     public bool HasProperty(string name) => name == ColorProperty || _colors.ContainsKey(name) || _floats.ContainsKey(name);
 

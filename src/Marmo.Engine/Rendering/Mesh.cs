@@ -3,8 +3,9 @@ namespace Marmo.Engine;
 /// <summary>
 /// Triangles built in code: positions, normals, texture coordinates and indices. Triangles wind
 /// counter-clockwise as seen from outside. Backends upload a mesh again when <see cref="Version"/> changes.
+/// Copies of templates share their meshes.
 /// </summary>
-public sealed class Mesh
+public sealed class Mesh : DataAsset
 {
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];
@@ -12,8 +13,6 @@ public sealed class Mesh
     private int[] _triangles = [];
 
     public Mesh(string name = "Mesh") => Name = name;
-
-    public string Name { get; set; }
 
     /// <summary>Grows with every change of the mesh's data.</summary>
     public int Version { get; private set; }

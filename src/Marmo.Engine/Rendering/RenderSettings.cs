@@ -21,6 +21,12 @@ public static class RenderSettings
 
     public static Color GroundColor { get; set; }
 
+    /// <summary>Whether objects cast flat shadows of the brightest light on the ground.</summary>
+    public static bool Shadows { get; set; }
+
+    /// <summary>How much of the ground's colour stays in shadow (0 black, 1 no shadow).</summary>
+    public static float ShadowBrightness { get; set; }
+
     public static float GroundHeight { get; set; }
 
     private static void Reset()
@@ -31,5 +37,7 @@ public static class RenderSettings
         Ground = false;
         GroundColor = new Color(0.55f, 0.62f, 0.45f);
         GroundHeight = 0f;
+        Shadows = true;
+        ShadowBrightness = 0.62f;
     }
 }

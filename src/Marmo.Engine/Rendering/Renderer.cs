@@ -3,23 +3,20 @@ namespace Marmo.Engine;
 /// <summary>
 /// Something drawn in the world. <see cref="SharedMaterial"/> may be shared by many renderers;
 /// reading <see cref="Material"/> gives this renderer a copy of its own the first time, so that a
-/// colour set through it changes this renderer only.
+/// colour set through it changes this renderer only. A copy of a template draws with the template's
+/// material until it is given its own the same way.
 /// </summary>
 public abstract class Renderer : Component
 {
-    private Material? _shared;
-    private bool _ownsMaterial;
+    [SceneSetting]
+    private Material? _material;
 
     private static Material DefaultMaterial { get; } = new(Color.White);
 
     public Material SharedMaterial
     {
-        get => _shared ?? DefaultMaterial;
-        set
-        {
-            _shared = value;
-            _ownsMaterial = false;
-        }
+        get => _material ?? DefaultMaterial;
+        set => _material = value;
     }
 
     /// <summary>This renderer's own material (copied from the shared one on first use).</summary>
@@ -27,17 +24,14 @@ public abstract class Renderer : Component
     {
         get
         {
-            if (!_ownsMaterial)
-            {
-                _shared = new Material(SharedMaterial);
-                _ownsMaterial = true;
-            }
-            return _shared!;
+            if (_material is null || _material.Owner != this) _material = new Material(SharedMaterial) { Owner = this };
+            return _material;
         }
         set
         {
-            _shared = value;
-            _ownsMaterial = true;
+            ArgumentNullException.ThrowIfNull(value);
+            _material = value;
+            value.Owner ??= this;
         }
     }
 }

@@ -1,17 +1,17 @@
 namespace Marmo.Engine;
 
 /// <summary>A picture cut from a texture, with its pivot and how many pixels make one world unit.</summary>
-public sealed class Sprite
+public sealed class Sprite : DataAsset
 {
     public Sprite(Texture texture, Rect? rect = null, Vector2? pivot = null, float pixelsPerUnit = 100f)
     {
+        Name = "Sprite";
         Texture = texture;
         Rect = rect ?? new Rect(0, 0, texture.Width, texture.Height);
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         PixelsPerUnit = pixelsPerUnit > 0f ? pixelsPerUnit : 100f;
+        Name = "Sprite";
     }
-
-    public string Name { get; set; } = "Sprite";
 
     public Texture Texture { get; }
 

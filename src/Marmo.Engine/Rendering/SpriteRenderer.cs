@@ -5,15 +5,20 @@ public sealed class SpriteRenderer : Component
 {
     public static Registry<SpriteRenderer> All { get; } = new();
 
+    [field: SceneSetting]
     public Sprite? Sprite { get; set; }
 
+    [field: SceneSetting]
     public Color Color { get; set; } = Color.White;
 
+    [field: SceneSetting]
     public bool FlipX { get; set; }
 
+    [field: SceneSetting]
     public bool FlipY { get; set; }
 
     /// <summary>Higher orders draw over lower ones.</summary>
+    [field: SceneSetting]
     public int SortingOrder { get; set; }
 
     protected internal override void OnEnable() => All.Add(this);

@@ -4,7 +4,7 @@ namespace Marmo.Engine;
 /// An image made in code: rows of 8-bit colours from the bottom row up. Backends upload it again
 /// when <see cref="Version"/> changes (call <see cref="Apply"/> after editing the pixels).
 /// </summary>
-public sealed class Texture
+public sealed class Texture : DataAsset
 {
     public Texture(int width, int height)
     {

@@ -3,7 +3,8 @@ namespace Marmo.Engine;
 /// <summary>A widget that runs its bound callbacks when clicked: pressed and released over it.</summary>
 public sealed class Button : Selectable
 {
-    public SceneEvent OnClick { get; } = new();
+    [field: SceneSetting]
+    public SceneEvent OnClick { get; private set; } = new();
 
     /// <summary>Clicks the button as the pointer would (nothing happens while it is not interactable).</summary>
     public void Click()

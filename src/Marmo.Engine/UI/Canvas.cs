@@ -5,19 +5,33 @@ namespace Marmo.Engine;
 /// reference resolution; the canvas scales them to the screen, blending between matching the
 /// width (0) and the height (1). Its transform is kept at the screen's bottom-left corner with the
 /// scale factor as its scale, so that the world position of every widget below is in pixels.
+/// A world-space canvas is instead a panel of <see cref="WorldSize"/> canvas units centred on its
+/// transform, drawn in the world with depth; the pointer does not reach it.
 /// </summary>
 [ExecutionOrder(-10001)]
 public sealed class Canvas : Component
 {
     public static Registry<Canvas> All { get; } = new();
 
+    [field: SceneSetting]
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
     /// <summary>0 scales with the screen's width, 1 with its height, values between blend the two.</summary>
+    [field: SceneSetting]
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     /// <summary>Canvases with a higher order draw later, over the others, and are hit first.</summary>
+    [field: SceneSetting]
     public int SortOrder { get; set; }
+
+    [field: SceneSetting]
+    public CanvasRenderMode RenderMode { get; set; }
+
+    /// <summary>The size of a world-space canvas, in its local units.</summary>
+    [field: SceneSetting]
+    public Vector2 WorldSize { get; set; } = new(100f, 100f);
+
+    public bool IsWorldSpace => RenderMode == CanvasRenderMode.WorldSpace;
 
     public UIRect Rect => GetComponent<UIRect>() ?? SceneObject.AddComponent<UIRect>();
 
@@ -59,13 +73,18 @@ public sealed class Canvas : Component
 
     internal void FitToScreen()
     {
+        if (IsWorldSpace)
+        {
+            Rect.SetRootSize(WorldSize, new Vector2(0.5f));
+            return;
+        }
         var scale = ScaleFactor;
         var t = Transform;
         if (t.Position != Vector3.Zero) t.Position = Vector3.Zero;
         if (t.Rotation != Quaternion.Identity) t.Rotation = Quaternion.Identity;
         var wanted = new Vector3(scale, scale, 1f);
         if (t.LocalScale != wanted) t.LocalScale = wanted;
-        Rect.SetRootSize(new Vector2(Screen.Width, Screen.Height) / scale);
+        Rect.SetRootSize(new Vector2(Screen.Width, Screen.Height) / scale, Vector2.Zero);
     }
 
     private static void RefreshSubtree(Transform t)

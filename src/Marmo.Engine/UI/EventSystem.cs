@@ -43,6 +43,7 @@ public sealed class EventSystem : Component
         for (var order = 0; order < canvases.Count; order++)
         {
             var canvas = Canvas.InDrawOrder(order);
+            if (canvas.IsWorldSpace) continue;
             canvas.FitToScreen();
             Collect(canvas.Transform, pointer.Position, results, ref depth);
         }

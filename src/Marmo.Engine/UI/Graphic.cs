@@ -7,11 +7,14 @@ namespace Marmo.Engine;
 /// </summary>
 public abstract class Graphic : Component
 {
+    [field: SceneSetting]
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Set by a <see cref="Selectable"/> to show hover, press and disabled states.</summary>
+    [field: SceneSetting]
     public Color Tint { get; set; } = Color.White;
 
+    [field: SceneSetting]
     public bool RaycastTarget { get; set; } = true;
 
     public Color DrawnColor => Color * Tint;

@@ -3,16 +3,22 @@ namespace Marmo.Engine;
 /// <summary>A widget the pointer works: it tints its target graphic for hover, press and disabled.</summary>
 public abstract class Selectable : Component
 {
+    [SceneSetting]
     private Graphic? _target;
 
+    [field: SceneSetting]
     public bool Interactable { get; set; } = true;
 
+    [field: SceneSetting]
     public Color NormalColor { get; set; } = Color.White;
 
+    [field: SceneSetting]
     public Color HighlightedColor { get; set; } = new(0.92f, 0.92f, 0.92f);
 
+    [field: SceneSetting]
     public Color PressedColor { get; set; } = new(0.75f, 0.75f, 0.75f);
 
+    [field: SceneSetting]
     public Color DisabledColor { get; set; } = new(0.75f, 0.75f, 0.75f, 0.5f);
 
     /// <summary>The graphic tinted by the state; by default the graphic on the same object.</summary>

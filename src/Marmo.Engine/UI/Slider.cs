@@ -6,15 +6,21 @@ namespace Marmo.Engine;
 /// </summary>
 public sealed class Slider : Selectable
 {
+    [SceneSetting]
     private float _min;
+    [SceneSetting]
     private float _max = 1f;
+    [SceneSetting]
     private float _value;
 
-    public SceneEvent<float> OnValueChanged { get; } = new();
+    [field: SceneSetting]
+    public SceneEvent<float> OnValueChanged { get; private set; } = new();
 
     /// <summary>The rectangle stretched from the left to the value (its anchors are set by the slider).</summary>
+    [field: SceneSetting]
     public UIRect? FillRect { get; set; }
 
+    [field: SceneSetting]
     public bool WholeNumbers { get; set; }
 
     public float MinValue

@@ -8,13 +8,20 @@ namespace Marmo.Engine;
 /// </summary>
 public sealed class UIRect : Component
 {
+    [SceneSetting]
     private Vector2 _anchorMin = new(0.5f, 0.5f);
+    [SceneSetting]
     private Vector2 _anchorMax = new(0.5f, 0.5f);
+    [SceneSetting]
     private Vector2 _pivot = new(0.5f, 0.5f);
+    [SceneSetting]
     private Vector2 _anchoredPosition;
+    [SceneSetting]
     private Vector2 _sizeDelta = new(100f, 100f);
+    [SceneSetting]
     private Vector2 _writtenLocal = new(float.NaN);
     private Vector2 _size;
+    private Vector2 _anchorReference;
     private bool _isRoot;
 
     public Vector2 AnchorMin
@@ -59,8 +66,10 @@ public sealed class UIRect : Component
         {
             RefreshSelf();
             _anchoredPosition = value;
-            _writtenLocal = new Vector2(float.NaN);
-            RefreshSelf();
+            var local = Transform.LocalPosition;
+            var wanted = _anchorReference + value;
+            if (!_isRoot && wanted != new Vector2(local.X, local.Y)) Transform.LocalPosition = new Vector3(wanted, local.Z);
+            _writtenLocal = wanted;
         }
     }
 
@@ -128,11 +137,11 @@ public sealed class UIRect : Component
 
     public bool ContainsScreenPoint(Vector2 point) => ScreenRect.Contains(point);
 
-    /// <summary>The root rectangle of a canvas: pivot at the bottom left, the given size.</summary>
-    internal void SetRootSize(Vector2 size)
+    /// <summary>The root rectangle of a canvas: the given size around the given pivot.</summary>
+    internal void SetRootSize(Vector2 size, Vector2 pivot)
     {
         _isRoot = true;
-        _pivot = Vector2.Zero;
+        _pivot = pivot;
         _size = size;
     }
 
@@ -156,11 +165,14 @@ public sealed class UIRect : Component
         var anchorsMax = parentRect.Min + _anchorMax * parentRect.Size;
         _size = anchorsMax - anchorsMin + _sizeDelta;
         var anchorReference = anchorsMin + (anchorsMax - anchorsMin) * _pivot;
+        _anchorReference = anchorReference;
 
-        // Someone moved the transform since the last layout: that move is the new anchored position.
+        // The transform moved since the last layout (or was never laid out, as a fresh copy placed at a
+        // point): where it stands is the new anchored position. Otherwise the anchors may have moved,
+        // and the transform follows them.
         var local = Transform.LocalPosition;
         var localXy = new Vector2(local.X, local.Y);
-        if (!float.IsNaN(_writtenLocal.X) && localXy != _writtenLocal) _anchoredPosition = localXy - anchorReference;
+        if (localXy != _writtenLocal) _anchoredPosition = localXy - anchorReference;
         var wanted = anchorReference + _anchoredPosition;
         if (wanted != localXy) Transform.LocalPosition = new Vector3(wanted, local.Z);
         _writtenLocal = wanted;

@@ -28,6 +28,12 @@ internal static class GameRunner
             return 2;
         }
 
+        if (options.Benchmark)
+        {
+            if (!options.Headless) Console.Error.WriteLine("--benchmark runs headless.");
+            output.WriteLine(GameBenchmark.Summary(GameBenchmark.Run()));
+            return 0;
+        }
         if (options.Headless)
         {
             if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; a headless run draws nothing.");
@@ -40,7 +46,7 @@ internal static class GameRunner
     {
         using var host = new HeadlessHost(dataFolder: DataFolder.Path, clearScenes: false);
         Log.OpenFile();
-        if (options.Scene is not null) BuiltInScenes.Load(options.Scene);
+        BuiltInScenes.Load(options.Scene ?? BuiltInScenes.DefaultScene);
         Time.TimeScale = options.TimeScale;
         var frames = options.Frames ?? DefaultHeadlessFrames;
         var wall = Stopwatch.StartNew();
@@ -75,7 +81,7 @@ internal static class GameRunner
         {
             Log.OpenFile();
             Time.TimeScale = options.TimeScale;
-            BuiltInScenes.Load(options.Scene ?? BuiltInScenes.DefaultWindowScene);
+            BuiltInScenes.Load(options.Scene ?? BuiltInScenes.DefaultScene);
             var written = false;
             ScreenCapture.Captured += _ => written = true;
             host.Run();

@@ -12,4 +12,5 @@ internal sealed record RunOptions(
     int Height = Marmo.Engine.Screen.DefaultHeight,
     string? Screenshot = null,
     string? Scene = null,
-    IReadOnlyList<ScriptedClick>? Clicks = null);
+    IReadOnlyList<ScriptedClick>? Clicks = null,
+    bool Benchmark = false);

@@ -5,23 +5,17 @@ namespace Marmo.Demo;
 /// <summary>The scenes the executable itself brings, besides the game's.</summary>
 internal static class BuiltInScenes
 {
-    public static readonly IReadOnlyList<string> Names = [DemoScene.Name, BenchCubesScene.Name];
+    public static readonly IReadOnlyList<string> Names = [GameScene, DemoScene.Name, BenchCubesScene.Name];
 
-    /// <summary>The game's scene once the game registers it.</summary>
-    public const string GameScene = "GAME";
+    /// <summary>The game's scene.</summary>
+    public const string GameScene = Marmo.Game.Scene.GameScene.Name;
 
-    /// <summary>What a window shows when no scene is named: the game's scene, else the demonstration.</summary>
-    public static string DefaultWindowScene
-    {
-        get
-        {
-            Register();
-            return Scenes.IsRegistered(GameScene) ? GameScene : DemoScene.Name;
-        }
-    }
+    /// <summary>What a run shows when no scene is named.</summary>
+    public const string DefaultScene = GameScene;
 
     public static void Register()
     {
+        Marmo.Game.Scene.GameScene.Register();
         DemoScene.Register();
         BenchCubesScene.Register();
     }

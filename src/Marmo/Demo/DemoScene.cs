@@ -41,6 +41,27 @@ internal static class DemoScene
         BuildLine();
         BuildSprite();
         BuildInterface();
+        BuildSign();
+    }
+
+    /// <summary>A world-space panel over the statue that turns with the camera.</summary>
+    private static void BuildSign()
+    {
+        var sign = new SceneObject("Sign");
+        sign.Transform.Position = new Vector3(0f, 3.7f, 0f);
+        sign.Transform.LocalScale = new Vector3(0.01f);
+        var canvas = sign.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = new Vector2(260f, 80f);
+        sign.AddComponent<FaceCamera>();
+        var back = SceneParts.AddWidget<Image>("Sign Back", sign.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        back.Color = new Color(1f, 1f, 1f, 0.85f);
+        back.CornerRadius = 20f;
+        var label = SceneParts.AddWidget<Text>("Sign Label", sign.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        label.Content = "Statue 1";
+        label.FontSize = 48f;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = new Color(0.3f, 0.2f, 0.1f);
     }
 
     private static void BuildStatue()

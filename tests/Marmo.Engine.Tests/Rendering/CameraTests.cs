@@ -39,6 +39,10 @@ public sealed class CameraTests : IDisposable
 
         var viewport = camera.WorldToViewportPoint(new Vector3(0f, -10f, 0f));
         Assert.Equal(0f, viewport.Y, 5);
+
+        camera.HorizontalFieldOfView = 90f;
+        Assert.Equal(540f, camera.WorldToScreenPoint(new Vector3(10f, 0f, 0f)).X, 3);
+        Assert.Equal(90f, camera.HorizontalFieldOfView, 3);
     }
 
     [Fact]

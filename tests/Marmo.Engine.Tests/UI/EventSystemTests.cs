@@ -65,6 +65,16 @@ public sealed class EventSystemTests : IDisposable
         Assert.True(EventSystem.IsPointerOverUI());
         back.SceneObject.SetActive(false);
         Assert.False(EventSystem.IsPointerOverUI());
+
+        // A panel in the world keeps its own placement and does not take the pointer.
+        var panel = new SceneObject("Panel").AddComponent<Canvas>();
+        panel.RenderMode = CanvasRenderMode.WorldSpace;
+        panel.WorldSize = new Vector2(2000f, 2000f);
+        panel.Transform.Position = new Vector3(0f, 5f, 3f);
+        UiFixture.Add<Image>("Board", panel.Transform, Vector2.Zero, new Vector2(2000f, 2000f));
+        _host.Step();
+        Assert.Equal(new Vector3(0f, 5f, 3f), panel.Transform.Position);
+        Assert.False(EventSystem.IsPointerOverUI());
     }
 
     [Fact]
