@@ -27,7 +27,6 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
         World = new World
         {
             BroadPhaseFilter = new TriggerFilter(),
-            Gravity = Jitter2.LinearMath.JVector.Zero,
         };
         BeginCollideHandler = CombineMaterials;
     }
@@ -61,14 +60,11 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
 
     internal World World { get; }
 
-    internal Vector3 Gravity { get; private set; } = PhysicsFacade.DefaultGravity;
-
     internal Action<Arbiter> BeginCollideHandler { get; }
 
     internal List<Collider> ScratchColliders { get; } = [];
 
-    /// <summary>Applied by the bodies themselves before each step (the world's own gravity stays zero).</summary>
-    public void SetGravity(Vector3 gravity) => Gravity = gravity;
+    public void SetGravity(Vector3 gravity) => World.Gravity = gravity;
 
     public IColliderHandle AttachCollider(Collider collider) =>
         new ColliderProxy(this, collider, collider.AttachedRigidbody?.Handle as BodyProxy);
