@@ -23,8 +23,8 @@ public class PhysicsBenchmarks
     private PhysicsSystem _system = null!;
     private int _step;
 
-    [Params(false, true)]
-    public bool MultiThreaded { get; set; }
+    [Params(PhysicsThreading.Auto, PhysicsThreading.Single, PhysicsThreading.Multi)]
+    public PhysicsThreading Threading { get; set; }
 
     [GlobalSetup(Target = nameof(FallAndSettle))]
     public void SetupDrop() => Build();
@@ -54,7 +54,7 @@ public class PhysicsBenchmarks
     {
         _host = new HeadlessHost();
         _system = PhysicsSystem.Install();
-        _system.MultiThreaded = MultiThreaded;
+        _system.Threading = Threading;
         for (var x = 0; x < 100; x++)
         {
             for (var z = 0; z < 100; z++) AddBox(new Vector3(x, -0.5f, z));

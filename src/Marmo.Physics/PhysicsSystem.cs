@@ -44,8 +44,14 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
         return system;
     }
 
-    /// <summary>Steps the world on its worker threads (faster with many contacts; off by default).</summary>
-    public bool MultiThreaded { get; set; }
+    /// <summary>
+    /// Whether steps use worker threads. They pay off only with many touching pairs and keep cores busy
+    /// for a moment after each step, so by default a step takes them only when the world is crowded.
+    /// </summary>
+    public PhysicsThreading Threading { get; set; } = PhysicsThreading.Auto;
+
+    /// <summary>How many awake touching pairs make an automatic step use worker threads.</summary>
+    public int ThreadedContactPairs { get; set; } = 256;
 
     /// <summary>Whether resting bodies may sleep (skipping their simulation until something wakes them).</summary>
     public bool AllowSleeping
@@ -82,7 +88,7 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
     {
         SyncFromTransforms();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(deltaTime);
-        World.Step(deltaTime, MultiThreaded);
+        World.Step(deltaTime, UseWorkerThreads());
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         _contacts.ScanAndSend(_bodies);
     }
@@ -125,6 +131,13 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
     }
 
     internal void RemoveBody(BodyProxy body) => SwapRemove(_bodies, body, body.Slot, static (b, slot) => b.Slot = slot);
+
+    private bool UseWorkerThreads() => Threading switch
+    {
+        PhysicsThreading.Single => false,
+        PhysicsThreading.Multi => true,
+        _ => World.RawData.ActiveContacts.Length >= ThreadedContactPairs,
+    };
 
     private void SyncFromTransforms()
     {
