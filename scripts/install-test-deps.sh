@@ -2,7 +2,15 @@
 # Installs the Debian packages the tests need, when they are missing and we may install them.
 set -euo pipefail
 
-packages=()
+# The window tests: a virtual display, software OpenGL, the X11 libraries the window library
+# loads, the sound library (absent devices are fine), and a TrueType font for text.
+packages=(
+  xvfb xauth
+  libgl1 libglx0 libglx-mesa0 libgl1-mesa-dri
+  libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxxf86vm1
+  libasound2
+  fonts-dejavu-core
+)
 
 if [ "${#packages[@]}" -eq 0 ]; then
   exit 0

@@ -7,6 +7,9 @@ public static class Engine
 
     internal static MainThreadContext MainContext { get; private set; } = new();
 
+    /// <summary>Raised by <see cref="Reset"/> so that engine-wide registries outside the scene core start empty.</summary>
+    internal static event Action? Resetting;
+
     /// <summary>
     /// Puts the engine in its initial state on the calling thread, which becomes the main thread:
     /// no objects, no systems, fresh clocks on <paramref name="clock"/>, default settings. Scenes
@@ -18,6 +21,7 @@ public static class Engine
         _systems.Clear();
         World.Reset();
         Physics.Reset();
+        Resetting?.Invoke();
         RoutineScheduler.Reset();
         MainThread.Reset();
         Scenes.Reset(clearScenes);

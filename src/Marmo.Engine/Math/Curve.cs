@@ -5,7 +5,7 @@ namespace Marmo.Engine;
 /// values outside them. Keys are kept sorted by time.
 /// </summary>
 [Serializable]
-public sealed class Curve
+public sealed class Curve : DataAsset
 {
     public List<Keyframe> Keys = [];
 

@@ -1,7 +1,7 @@
 namespace Marmo.Engine;
 
 /// <summary>Scalar helpers on 32-bit floats: interpolation, angles, wrapping.</summary>
-public static class Maths
+public static partial class Maths
 {
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;

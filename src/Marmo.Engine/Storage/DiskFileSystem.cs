@@ -20,4 +20,6 @@ public sealed class DiskFileSystem : IFileSystem
     public void Replace(string source, string target) => File.Move(source, target, overwrite: true);
 
     public void Delete(string path) => File.Delete(path);
+
+    public Stream OpenWrite(string path) => new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
 }

@@ -20,4 +20,10 @@ public interface IFileSystem
     void Replace(string source, string target);
 
     void Delete(string path);
+
+    /// <summary>
+    /// Opens a file for writing at its start, creating it when missing but not truncating it: bytes
+    /// beyond what is written stay. Only for formats that rely on that; saves use <see cref="Create"/>.
+    /// </summary>
+    Stream OpenWrite(string path) => throw new NotSupportedException($"{GetType().Name} cannot open files without truncating them");
 }

@@ -4,7 +4,7 @@ namespace Tolvane.Miscellaneous;
 /// Base of the manager components that exist once per running game, reached through
 /// <see cref="Instance"/>: the first active T in the loaded scenes, or a new one on a persistent
 /// object of its own. Once a T has been destroyed (with this base's destruction step) the type is
-/// shut down for the rest of the process. Pause and quit become one hook, <see cref="BeforeDestroy"/>.
+/// shut down until the engine is reset. Pause and quit become one hook, <see cref="BeforeDestroy"/>.
 /// </summary>
 public abstract class ASingleton<T> : Component
     where T : ASingleton<T>
@@ -14,6 +14,10 @@ public abstract class ASingleton<T> : Component
     private static readonly Lock _lock = new();
     private static T? _instance;
 
+    // The persistent scene of the engine run in which the type was shut down or last found: a reset
+    // engine makes a new one, and then neither the flag nor the kept instance belongs to it.
+    private static Scene? _run;
+
     protected ASingleton()
     {
     }
@@ -22,13 +26,14 @@ public abstract class ASingleton<T> : Component
     {
         get
         {
-            if (_shuttingDown)
-            {
-                Log.Error("#######[Singleton] Instance '" + typeof(T) + "' already destroyed. Returning null.############");
-                return null;
-            }
             lock (_lock)
             {
+                ForgetEarlierRun();
+                if (_shuttingDown)
+                {
+                    Log.Error("#######[Singleton] Instance '" + typeof(T) + "' already destroyed. Returning null.############");
+                    return null;
+                }
                 if (_instance == null) _instance = FindFirst<T>();
                 if (_instance == null)
                 {
@@ -37,6 +42,21 @@ public abstract class ASingleton<T> : Component
                     owner.Name = typeof(T) + " (Singleton)";
                     MarkPersistent(owner);
                 }
+                return _instance;
+            }
+        }
+    }
+
+    /// <summary>The live T of the loaded scenes, found but never created; none when there is none or the type is shut down.</summary>
+    public static T? Existing
+    {
+        get
+        {
+            lock (_lock)
+            {
+                ForgetEarlierRun();
+                if (_shuttingDown) return null;
+                if (_instance == null) _instance = FindFirst<T>();
                 return _instance;
             }
         }
@@ -55,5 +75,20 @@ public abstract class ASingleton<T> : Component
     protected override void OnQuit() => BeforeDestroy();
 
     /// <summary>A subclass that declares its own destruction step replaces this one.</summary>
-    protected override void OnDestroy() => _shuttingDown = true;
+    protected override void OnDestroy()
+    {
+        lock (_lock)
+        {
+            _run = Scenes.Persistent;
+            _shuttingDown = true;
+        }
+    }
+
+    private static void ForgetEarlierRun()
+    {
+        if (ReferenceEquals(_run, Scenes.Persistent)) return;
+        _run = Scenes.Persistent;
+        _shuttingDown = false;
+        _instance = null;
+    }
 }

@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
+using Marmo.Demo;
+using Marmo.Engine;
 
 namespace Marmo.Cli;
 
@@ -12,6 +14,12 @@ internal static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit." };
         var dataDir = new Option<string?>("--data-dir") { Description = "The folder for saves, preferences and logs (default: $MARMO_DATA_DIR, else the user's application-data folder)." };
         var timeScale = new Option<float>("--time-scale") { Description = "How fast game time runs against real time.", DefaultValueFactory = _ => 1f };
+        var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => Screen.DefaultWidth };
+        var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => Screen.DefaultHeight };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to PATH, then exit (with --frames N; 120 frames when not given). Frames then last exactly 1/60 s each." };
+        var scene = new Option<string?>("--scene") { Description = $"Load this scene at start: '{DemoScene.Name}' (a demonstration) or '{BenchCubesScene.Name}' (a benchmark that prints frame times)." };
+        var benchmark = new Option<bool>("--benchmark") { Description = "With --headless: run the game scene with 20 workers for 60 s of game time and print the wall time and the bytes allocated per frame." };
+        var click = new Option<string[]>("--click") { Description = "Simulate a click: FRAME:X,Y presses the pointer at X,Y (pixels from the bottom left) in that frame and releases it in the next. Repeatable; the real mouse is then ignored.", AllowMultipleArgumentsPerToken = false };
 
         // Validators read the raw token: a value that does not parse is already reported by the parser.
         frames.Validators.Add(result =>
@@ -30,12 +38,43 @@ internal static class CommandLine
             }
         });
 
+        foreach (var size in (Option<int>[])[width, height])
+        {
+            size.Validators.Add(result =>
+            {
+                if (result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && value < 1)
+                {
+                    result.AddError($"{result.Option.Name} must be 1 or more.");
+                }
+            });
+        }
+        scene.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 1 && !BuiltInScenes.Names.Contains(result.Tokens[0].Value))
+            {
+                result.AddError($"Unknown scene '{result.Tokens[0].Value}'; known: {string.Join(", ", BuiltInScenes.Names)}.");
+            }
+        });
+        click.Validators.Add(result =>
+        {
+            foreach (var token in result.Tokens)
+            {
+                if (!ClickParser.TryParse(token.Value, out _)) result.AddError($"--click takes FRAME:X,Y (for example 10:270,200), not '{token.Value}'.");
+            }
+        });
+
         var root = new RootCommand("Marmo: workers carve marble statues piece by piece.")
         {
             headless,
             frames,
             dataDir,
             timeScale,
+            width,
+            height,
+            screenshot,
+            scene,
+            click,
+            benchmark,
         };
         root.SetAction(parse =>
         {
@@ -43,7 +82,13 @@ internal static class CommandLine
                 parse.GetValue(headless),
                 parse.GetValue(frames),
                 parse.GetValue(dataDir),
-                parse.GetValue(timeScale));
+                parse.GetValue(timeScale),
+                parse.GetValue(width),
+                parse.GetValue(height),
+                parse.GetValue(screenshot),
+                parse.GetValue(scene),
+                ClickParser.ParseAll(parse.GetValue(click)),
+                parse.GetValue(benchmark));
             return GameRunner.Run(options, Console.Out);
         });
         return root;

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Marmo.Demo;
 using Marmo.Engine;
+using Marmo.Engine.Raylib;
 
 namespace Marmo.Cli;
 
@@ -9,6 +11,9 @@ internal static class GameRunner
 {
     /// <summary>Frames a headless run takes when no count is given.</summary>
     public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>Frames a screenshot run takes when no count is given.</summary>
+    public const int DefaultScreenshotFrames = 120;
 
     public static int Run(RunOptions options, TextWriter output)
     {
@@ -23,17 +28,25 @@ internal static class GameRunner
             return 2;
         }
 
-        if (!options.Headless)
+        if (options.Benchmark)
         {
-            Console.Error.WriteLine("No window backend is built in yet; running headless.");
+            if (!options.Headless) Console.Error.WriteLine("--benchmark runs headless.");
+            output.WriteLine(GameBenchmark.Summary(GameBenchmark.Run()));
+            return 0;
         }
-        return RunHeadless(options, output);
+        if (options.Headless)
+        {
+            if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; a headless run draws nothing.");
+            return RunHeadless(options, output);
+        }
+        return RunWindow(options, output);
     }
 
     private static int RunHeadless(RunOptions options, TextWriter output)
     {
-        using var host = new HeadlessHost(dataFolder: DataFolder.Path);
+        using var host = new HeadlessHost(dataFolder: DataFolder.Path, clearScenes: false);
         Log.OpenFile();
+        BuiltInScenes.Load(options.Scene ?? BuiltInScenes.DefaultScene);
         Time.TimeScale = options.TimeScale;
         var frames = options.Frames ?? DefaultHeadlessFrames;
         var wall = Stopwatch.StartNew();
@@ -42,6 +55,47 @@ internal static class GameRunner
         wall.Stop();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Marmo headless: {host.FramesRun} frames, {Time.GameTime:0.00} s of game time, scene '{Scenes.Active.Name}', {wall.Elapsed.TotalMilliseconds:0} ms wall, data in {DataFolder.Path}"));
+        return 0;
+    }
+
+    private static int RunWindow(RunOptions options, TextWriter output)
+    {
+        if (WindowProbe.WhyNoDisplay() is { } reason)
+        {
+            Console.Error.WriteLine($"Cannot open a window: {reason}. Run with --headless, or under a virtual display (xvfb-run -a).");
+            return 3;
+        }
+        var frames = options.Frames ?? (options.Screenshot is not null ? DefaultScreenshotFrames : null);
+        var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo", frames, options.Screenshot, FixedStep: options.Screenshot is not null, options.Clicks);
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(windowOptions, DataFolder.Path);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Cannot open a window: {e.Message}");
+            return 3;
+        }
+        using (host)
+        {
+            Log.OpenFile();
+            Time.TimeScale = options.TimeScale;
+            BuiltInScenes.Load(options.Scene ?? BuiltInScenes.DefaultScene);
+            var written = false;
+            ScreenCapture.Captured += _ => written = true;
+            host.Run();
+            if (options.Scene == BenchCubesScene.Name) output.WriteLine(FrameTimes.Summary(host.FrameMilliseconds, host.Renderer, host.SteadyStateAllocatedBytes));
+            if (options.Screenshot is not null)
+            {
+                if (!written)
+                {
+                    Console.Error.WriteLine($"The screenshot {options.Screenshot} was not written.");
+                    return 4;
+                }
+                output.WriteLine($"Screenshot saved to {Path.GetFullPath(options.Screenshot)}");
+            }
+        }
         return 0;
     }
 }

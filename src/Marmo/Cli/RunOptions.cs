@@ -1,4 +1,16 @@
+using Marmo.Engine.Raylib;
+
 namespace Marmo.Cli;
 
 /// <summary>What the command line asked for.</summary>
-internal sealed record RunOptions(bool Headless, int? Frames, string? DataDir, float TimeScale);
+internal sealed record RunOptions(
+    bool Headless,
+    int? Frames,
+    string? DataDir,
+    float TimeScale,
+    int Width = Marmo.Engine.Screen.DefaultWidth,
+    int Height = Marmo.Engine.Screen.DefaultHeight,
+    string? Screenshot = null,
+    string? Scene = null,
+    IReadOnlyList<ScriptedClick>? Clicks = null,
+    bool Benchmark = false);

@@ -93,7 +93,7 @@ public sealed class MomentOrderTests : IDisposable
         EngineObject.Destroy(later, 0.5f);
         _host.Step();
         Assert.True(now == null);
-        Assert.True(now.Equals(null));
+        Assert.True(now!.Equals(null));
 
         _host.RunSeconds(0.4);
         Assert.False(later == null);

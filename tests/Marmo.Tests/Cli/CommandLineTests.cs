@@ -27,9 +27,28 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames", "-1")]
     [InlineData("--time-scale", "-2")]
     [InlineData("--frames", "many")]
+    [InlineData("--width", "0")]
+    [InlineData("--height", "-5")]
+    [InlineData("--scene", "nowhere")]
+    [InlineData("--click", "10:5")]
+    [InlineData("--click", "x:1,2")]
+    [InlineData("--click", "3:1,NaN")]
     public void Bad_values_are_refused_with_a_message(string option, string value)
     {
         var result = CommandLine.Build().Parse([option, value]);
         Assert.NotEmpty(result.Errors);
+    }
+
+    [Fact]
+    public void Window_options_are_read_and_a_headless_run_can_load_a_built_in_scene()
+    {
+        var parsed = CommandLine.Build().Parse(["--width", "300", "--click", "12:10.5,20", "--click", "13:1,2"]);
+        Assert.Empty(parsed.Errors);
+        Assert.Equal([new Marmo.Engine.Raylib.ScriptedClick(12, new Vector2(10.5f, 20f)), new Marmo.Engine.Raylib.ScriptedClick(13, new Vector2(1f, 2f))], ClickParser.ParseAll(["12:10.5,20", "13:1,2"]));
+
+        var output = new StringWriter();
+        var code = GameRunner.Run(new RunOptions(Headless: true, Frames: 5, DataDir: _data.FullName, TimeScale: 1f, Scene: "demo"), output);
+        Assert.Equal(0, code);
+        Assert.Contains("scene 'demo'", output.ToString(), StringComparison.Ordinal);
     }
 }

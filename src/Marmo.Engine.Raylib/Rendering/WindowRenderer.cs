@@ -1,0 +1,92 @@
+using Raylib_cs;
+
+namespace Marmo.Engine.Raylib;
+
+/// <summary>
+/// The frame loop's drawing step in the window: the sky, the world through every enabled camera in
+/// depth order, the user interface and the debug labels; then a screenshot if one was asked for.
+/// </summary>
+public sealed class WindowRenderer : EngineSystem, IDisposable
+{
+    private readonly GpuTextures _textures = new();
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+    private readonly List<Camera> _cameras = [];
+    private readonly Action _drawPanels;
+
+    public WindowRenderer()
+    {
+        _world = new WorldRenderer(_textures);
+        _ui = new UiRenderer(_textures);
+        _drawPanels = _ui.DrawWorldCanvases;
+    }
+
+    /// <summary>The TrueType font the interface uses, or null for the built-in one.</summary>
+    public string? FontPath => _ui.FontPath;
+
+    public int DrawnRenderers => _world.DrawnRenderers;
+
+    public int CulledRenderers => _world.CulledRenderers;
+
+    public override void Render()
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(RenderSettings.SkyHorizonColor.ToRaylib());
+        SortCameras();
+        if (_cameras.Count == 0 || !_cameras[0].SolidBackground) DrawSky();
+        foreach (var camera in _cameras)
+        {
+            if (camera.SolidBackground) Rl.ClearBackground(camera.BackgroundColor.ToRaylib());
+            _world.Draw(camera, _drawPanels);
+        }
+        _ui.Draw();
+        var path = ScreenCapture.TakePending();
+        if (path is not null) Capture(path);
+        Rl.EndDrawing();
+    }
+
+    private void SortCameras()
+    {
+        _cameras.Clear();
+        var all = Camera.AllCameras;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth > all[i].Depth) at--;
+            _cameras.Insert(at, all[i]);
+        }
+    }
+
+    private static void DrawSky() =>
+        Rl.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, RenderSettings.SkyTopColor.ToRaylib(), RenderSettings.SkyHorizonColor.ToRaylib());
+
+    private static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (Rl.ExportImage(image, path)) ScreenCapture.NotifyCaptured(path);
+            else Log.Error($"Could not write the screenshot {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the screenshot {path}: {e.Message}");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    public override void Shutdown() => Dispose();
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _ui.Dispose();
+        _textures.Dispose();
+    }
+}

@@ -1,0 +1,363 @@
+using Raylib_cs;
+
+namespace Marmo.Engine.Raylib;
+
+/// <summary>
+/// Draws the 3D world for one camera. The engine's world is left-handed (+Z forward) and OpenGL's
+/// eye space right-handed (−Z forward), so the view matrix mirrors Z after the camera's own
+/// transform: the picture comes out the right way round, and the engine's counter-clockwise
+/// triangles stay counter-clockwise on the screen, which is what OpenGL keeps as front faces.
+/// </summary>
+internal sealed unsafe class WorldRenderer : IDisposable
+{
+    private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures;
+    private readonly LitShader _shader = new();
+    private readonly CubeFaces _cubeFaces = new();
+    private readonly Dictionary<(Mesh, Color, bool), InstanceBatch> _batches = [];
+    private readonly Dictionary<Mesh, InstanceBatch> _shadows = [];
+    private readonly List<InstanceBatch> _opaque = [];
+    private readonly List<InstanceBatch> _transparent = [];
+    private readonly Mesh _ground = Meshes.CreatePlane(400f);
+
+    public WorldRenderer(GpuTextures textures) => _textures = textures;
+
+    /// <summary>Renderers drawn and skipped in the last frame (hidden inside blocks or outside the view).</summary>
+    public int DrawnRenderers { get; private set; }
+
+    public int CulledRenderers { get; private set; }
+
+    /// <summary>Draws the world as <paramref name="camera"/> sees it; <paramref name="drawPanels"/> adds the world-space canvases.</summary>
+    public void Draw(Camera camera, Action drawPanels)
+    {
+        var view = new ViewVolume(camera);
+        var glView = view.WorldToCamera * Matrix4x4.CreateScale(1f, 1f, -1f);
+        var projection = camera.Orthographic
+            ? Raymath.MatrixOrtho(-camera.OrthographicSize * camera.Aspect, camera.OrthographicSize * camera.Aspect, -camera.OrthographicSize, camera.OrthographicSize, camera.NearClipPlane, camera.FarClipPlane)
+            : Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
+
+        Rl.BeginMode3D(new Camera3D(Vector3.Zero, Vectors.Forward, Vectors.Up, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(glView));
+
+        SetLight();
+        CollectMeshes(view, camera);
+        CollectCubeParticles(view);
+        DrawBatches();
+
+        // Flat things are seen from both sides.
+        Rlgl.DisableBackfaceCulling();
+        var eye = camera.Transform.Position;
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        DrawSprites();
+        // Untextured quads sample the plain white texture (raylib keeps the last texture otherwise).
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        DrawLines(eye);
+        DrawBillboardParticles(right, up);
+        Rlgl.SetTexture(0);
+        drawPanels();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rl.EndMode3D();
+    }
+
+    private void SetLight()
+    {
+        var sun = Light.Sun;
+        var direction = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)) : sun.Transform.Forward;
+        var color = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
+        var ambient = RenderSettings.AmbientLight;
+        _shader.SetLight(direction, color, new Vector3(ambient.R, ambient.G, ambient.B));
+    }
+
+    private void CollectMeshes(ViewVolume view, Camera camera)
+    {
+        foreach (var batch in _batches.Values) batch.Count = 0;
+        foreach (var batch in _shadows.Values) batch.Count = 0;
+        var shadow = ShadowProjection(out var lightDirection);
+        var renderers = MeshRenderer.All;
+        _cubeFaces.Update(renderers);
+        var eye = camera.Transform.Position;
+        var towardsViewer = -camera.Transform.Forward;
+        int drawn = 0, culled = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var open = _cubeFaces.OpenFaces(i);
+            if (open == 0)
+            {
+                culled++;
+                continue;
+            }
+            var mesh = renderer.Mesh;
+            if (mesh is null) continue;
+            var m = renderer.Transform.LocalToWorld;
+            var bounds = MeshRenderer.TransformBounds(mesh.Bounds, m);
+            if (shadow is { } s && bounds.Min.Y >= RenderSettings.GroundHeight - 1e-3f) AddShadow(mesh, open, m, s, lightDirection);
+            if (!view.MaySee(bounds.Center, bounds.Extents.Length()))
+            {
+                culled++;
+                continue;
+            }
+            drawn++;
+            var material = renderer.SharedMaterial;
+            if (open == CubeFaces.NotACube) BatchFor(mesh, material.Color, material.Lit).Add(m);
+            else AddOpenFaces(open, m, camera.Orthographic ? null : eye, towardsViewer, material);
+        }
+        if (RenderSettings.Ground)
+        {
+            BatchFor(_ground, RenderSettings.GroundColor, true).Add(Matrix4x4.CreateTranslation(0f, RenderSettings.GroundHeight, 0f));
+        }
+        DrawnRenderers = drawn;
+        CulledRenderers = culled;
+    }
+
+    /// <summary>
+    /// The matrix that flattens world points onto the ground along the light (row vectors), lifted
+    /// a hair above it; null without a ground, a light, or with a light from below.
+    /// </summary>
+    private static Matrix4x4? ShadowProjection(out Vector3 lightDirection)
+    {
+        var sun = Light.Sun;
+        lightDirection = sun?.Transform.Forward ?? Vectors.Down;
+        if (!RenderSettings.Ground || !RenderSettings.Shadows || sun is null || lightDirection.Y > -0.05f) return null;
+        var h = RenderSettings.GroundHeight + 0.01f;
+        float sx = lightDirection.X / lightDirection.Y, sz = lightDirection.Z / lightDirection.Y;
+        return new Matrix4x4(
+            1f, 0f, 0f, 0f,
+            -sx, 0f, -sz, 0f,
+            0f, 0f, 1f, 0f,
+            sx * h, h, sz * h, 1f);
+    }
+
+    /// <summary>Adds the flattened copy of a mesh (of a packed cube, only its open faces that face the light).</summary>
+    private void AddShadow(Mesh mesh, byte open, in Matrix4x4 m, in Matrix4x4 shadow, Vector3 lightDirection)
+    {
+        var flattened = m * shadow;
+        if (open == CubeFaces.NotACube)
+        {
+            ShadowBatchFor(mesh).Add(flattened);
+            return;
+        }
+        for (var f = 0; f < CubeFaces.FaceCount; f++)
+        {
+            if ((open & (1 << f)) != 0 && Vector3.Dot(CubeFaces.Normal(f), lightDirection) < 0f) ShadowBatchFor(CubeFaces.FaceMeshes[f]).Add(flattened);
+        }
+    }
+
+    private InstanceBatch ShadowBatchFor(Mesh mesh)
+    {
+        if (!_shadows.TryGetValue(mesh, out var batch))
+        {
+            batch = new InstanceBatch(mesh, Color.Black, lit: false);
+            _shadows.Add(mesh, batch);
+        }
+        return batch;
+    }
+
+    /// <summary>Adds the faces of a packed cube that are open and turned towards the camera.</summary>
+    private void AddOpenFaces(byte open, in Matrix4x4 m, Vector3? eye, Vector3 towardsViewer, Material material)
+    {
+        var center = new Vector3(m.M41, m.M42, m.M43);
+        var half = m.M11 * 0.5f;
+        for (var f = 0; f < CubeFaces.FaceCount; f++)
+        {
+            if ((open & (1 << f)) == 0) continue;
+            var n = CubeFaces.Normal(f);
+            var facing = eye is { } e ? Vector3.Dot(e - (center + n * half), n) : Vector3.Dot(towardsViewer, n);
+            if (facing <= 0f) continue;
+            BatchFor(CubeFaces.FaceMeshes[f], material.Color, material.Lit).Add(m);
+        }
+    }
+
+    private void CollectCubeParticles(ViewVolume view)
+    {
+        var effects = ParticleEffect.All;
+        for (var e = 0; e < effects.Count; e++)
+        {
+            var effect = effects[e];
+            if (effect.Shape != ParticleShape.Cube) continue;
+            foreach (ref readonly var p in effect.Particles)
+            {
+                var size = effect.SizeAt(p);
+                if (size <= 0f || !view.MaySee(p.Position, size)) continue;
+                // Colours are rounded to 8 bits a channel so that particles of a moment share batches.
+                Color color = effect.ColorAt(p).ToColor32();
+                BatchFor(Meshes.Cube, color, true).Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position));
+            }
+        }
+    }
+
+    private InstanceBatch BatchFor(Mesh mesh, Color color, bool lit)
+    {
+        if (!_batches.TryGetValue((mesh, color, lit), out var batch))
+        {
+            batch = new InstanceBatch(mesh, color, lit);
+            _batches.Add((mesh, color, lit), batch);
+        }
+        return batch;
+    }
+
+    private void DrawBatches()
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        foreach (var batch in _batches.Values)
+        {
+            if (batch.Count == 0) continue;
+            (batch.Color.A >= 1f ? _opaque : _transparent).Add(batch);
+        }
+        foreach (var batch in _opaque) DrawBatch(batch);
+        DrawShadows();
+        if (_transparent.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        foreach (var batch in _transparent) DrawBatch(batch);
+        Rlgl.EnableDepthMask();
+        // Batches that stayed empty for a while (particle colours of the past) are let go.
+        if (_batches.Count > 512) PruneEmpty();
+    }
+
+    /// <summary>Flattened meshes have no front or back: drawn without culling, in the ground's shadow colour.</summary>
+    private void DrawShadows()
+    {
+        var ground = RenderSettings.GroundColor;
+        var dark = new Color(ground.R, ground.G, ground.B) * RenderSettings.ShadowBrightness;
+        var any = false;
+        foreach (var batch in _shadows.Values)
+        {
+            if (batch.Count == 0) continue;
+            if (!any) Rlgl.DisableBackfaceCulling();
+            any = true;
+            _shader.SetColor(dark with { A = 1f }, lit: false);
+            DrawInstances(batch);
+        }
+        if (any) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void PruneEmpty()
+    {
+        foreach (var pair in _batches)
+        {
+            if (pair.Value.Count == 0) _batches.Remove(pair.Key);
+        }
+    }
+
+    private void DrawBatch(InstanceBatch batch)
+    {
+        _shader.SetColor(batch.Color, batch.Lit);
+        DrawInstances(batch);
+    }
+
+    private void DrawInstances(InstanceBatch batch)
+    {
+        var gpu = _meshes.Get(batch.Mesh);
+        fixed (Matrix4x4* transforms = batch.Transforms)
+        {
+            Rl.DrawMeshInstanced(gpu, _shader.Material, transforms, batch.Count);
+        }
+    }
+
+    private void DrawSprites()
+    {
+        var sprites = SpriteRenderer.All;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var renderer = sprites[i];
+            var sprite = renderer.Sprite;
+            if (sprite is null) continue;
+            var texture = _textures.Get(sprite.Texture);
+            var size = sprite.WorldSize;
+            var offset = -sprite.Pivot * size;
+            var m = renderer.Transform.LocalToWorld;
+            var a = Vector3.Transform(new Vector3(offset.X, offset.Y, 0f), m);
+            var b = Vector3.Transform(new Vector3(offset.X + size.X, offset.Y, 0f), m);
+            var c = Vector3.Transform(new Vector3(offset.X + size.X, offset.Y + size.Y, 0f), m);
+            var d = Vector3.Transform(new Vector3(offset.X, offset.Y + size.Y, 0f), m);
+            var r = sprite.Rect;
+            float u0 = r.X / texture.Width, u1 = r.XMax / texture.Width;
+            float v0 = 1f - r.Y / texture.Height, v1 = 1f - r.YMax / texture.Height;
+            if (renderer.FlipX) (u0, u1) = (u1, u0);
+            if (renderer.FlipY) (v0, v1) = (v1, v0);
+            var color = renderer.Color.ToRaylib();
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex3f(a.X, a.Y, a.Z);
+            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.Vertex3f(b.X, b.Y, b.Z);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex3f(c.X, c.Y, c.Z);
+            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.Vertex3f(d.X, d.Y, d.Z);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private static void DrawLines(Vector3 eye)
+    {
+        var lines = LineRenderer.All;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var count = line.PositionCount;
+            if (count < 2) continue;
+            var segments = line.Loop ? count : count - 1;
+            for (var s = 0; s < segments; s++)
+            {
+                var p0 = line.GetWorldPosition(s);
+                var p1 = line.GetWorldPosition((s + 1) % count);
+                float t0 = (float)s / segments, t1 = (float)(s + 1) / segments;
+                var side = Vectors.Normalize(Vector3.Cross(p1 - p0, eye - (p0 + p1) * 0.5f));
+                var w0 = side * (0.5f * Maths.Lerp(line.StartWidth, line.EndWidth, t0));
+                var w1 = side * (0.5f * Maths.Lerp(line.StartWidth, line.EndWidth, t1));
+                var c0 = Color.Lerp(line.StartColor, line.EndColor, t0).ToRaylib();
+                var c1 = Color.Lerp(line.StartColor, line.EndColor, t1).ToRaylib();
+                Quad(p0 - w0, p1 - w1, p1 + w1, p0 + w0, c0, c1, c1, c0);
+            }
+        }
+    }
+
+    private static void DrawBillboardParticles(Vector3 right, Vector3 up)
+    {
+        var effects = ParticleEffect.All;
+        for (var e = 0; e < effects.Count; e++)
+        {
+            var effect = effects[e];
+            if (effect.Shape != ParticleShape.Billboard) continue;
+            foreach (ref readonly var p in effect.Particles)
+            {
+                var half = 0.5f * effect.SizeAt(p);
+                if (half <= 0f) continue;
+                var c = effect.ColorAt(p).ToRaylib();
+                var r = right * half;
+                var u = up * half;
+                Quad(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, c, c, c, c);
+            }
+        }
+    }
+
+    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, RlColor ca, RlColor cb, RlColor cc, RlColor cd)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        Vertex(a, ca);
+        Vertex(b, cb);
+        Vertex(c, cc);
+        Vertex(d, cd);
+        Rlgl.End();
+    }
+
+    private static void Vertex(Vector3 p, RlColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

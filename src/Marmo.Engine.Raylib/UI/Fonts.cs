@@ -1,0 +1,71 @@
+using Raylib_cs;
+
+namespace Marmo.Engine.Raylib;
+
+/// <summary>
+/// The interface font: a TrueType font found on the system, loaded large and scaled down with smooth
+/// filtering; raylib's built-in font when none is found.
+/// </summary>
+internal sealed unsafe class Fonts : IDisposable
+{
+    private const int LoadSize = 64;
+
+    private static readonly string[] _candidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+    ];
+
+    private readonly bool _owned;
+    private readonly Utf8Strings _utf8 = new();
+
+    public Fonts()
+    {
+        var path = Array.Find(_candidates, File.Exists);
+        if (path is not null)
+        {
+            Font = Rl.LoadFontEx(path, LoadSize, null!, 0);
+            _owned = Font.Texture.Id != 0;
+        }
+        if (!_owned) Font = Rl.GetFontDefault();
+        else Rl.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+        Path = _owned ? path : null;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>The TrueType file in use, or null for the built-in font.</summary>
+    public string? Path { get; }
+
+    /// <summary>Spacing between letters for a line height, as raylib's text drawing takes it.</summary>
+    public float Spacing(float fontSize) => _owned ? 0f : fontSize / 10f;
+
+    public float Measure(string text, float fontSize)
+    {
+        fixed (byte* bytes = _utf8.Get(text))
+        {
+            return Rl.MeasureTextEx(Font, (sbyte*)bytes, fontSize, Spacing(fontSize)).X;
+        }
+    }
+
+    public void Draw(string text, Vector2 position, float fontSize, RlColor color)
+    {
+        fixed (byte* bytes = _utf8.Get(text))
+        {
+            Rl.DrawTextEx(Font, (sbyte*)bytes, position, fontSize, Spacing(fontSize), color);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_owned) Rl.UnloadFont(Font);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Marmo.Engine;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Noise,
+}

@@ -1,0 +1,211 @@
+namespace Marmo.Engine;
+
+/// <summary>
+/// A particle emitter: bursts and a steady rate, each particle leaving the object's position along
+/// its forward axis within a cone, falling with gravity, and fading in colour and size over its
+/// lifetime. It runs on game time, headless as in a window; the renderer only draws it.
+/// </summary>
+public sealed class ParticleEffect : Component
+{
+    private Particle[] _particles = new Particle[256];
+    private float _playTime;
+    private float _rateCarry;
+    private int _nextBurst;
+
+    public static Registry<ParticleEffect> All { get; } = new();
+
+    /// <summary>Seconds one cycle of emission lasts.</summary>
+    [field: SceneSetting]
+    public float Duration { get; set; } = 1f;
+
+    /// <summary>Starts a new cycle when one ends, until stopped.</summary>
+    [field: SceneSetting]
+    public bool Looping { get; set; }
+
+    [field: SceneSetting]
+    public bool PlayOnStart { get; set; }
+
+    [field: SceneSetting]
+    public int MaxParticles { get; set; } = 256;
+
+    [field: SceneSetting]
+    public float Lifetime { get; set; } = 1f;
+
+    /// <summary>Lifetimes vary at random by up to this fraction.</summary>
+    [field: SceneSetting]
+    public float LifetimeVariation { get; set; } = 0.2f;
+
+    [field: SceneSetting]
+    public float Speed { get; set; } = 3f;
+
+    /// <summary>Half-angle in degrees of the cone around the forward axis; 180 sends particles every way.</summary>
+    [field: SceneSetting]
+    public float SpreadAngle { get; set; } = 25f;
+
+    /// <summary>World units per second per second, pulling particles down.</summary>
+    [field: SceneSetting]
+    public float Gravity { get; set; } = 9.81f;
+
+    /// <summary>Particles emitted per second while the cycle runs.</summary>
+    [field: SceneSetting]
+    public float RateOverTime { get; set; }
+
+    [field: SceneSetting]
+    public List<ParticleBurst> Bursts { get; private set; } = [];
+
+    [field: SceneSetting]
+    public Color StartColor { get; set; } = Color.White;
+
+    [field: SceneSetting]
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+
+    [field: SceneSetting]
+    public float StartSize { get; set; } = 0.1f;
+
+    /// <summary>The size as a factor of the start size over the particle's life (0..1); null keeps it constant.</summary>
+    [field: SceneSetting]
+    public Curve? SizeOverLife { get; set; }
+
+    [field: SceneSetting]
+    public ParticleShape Shape { get; set; } = ParticleShape.Billboard;
+
+    /// <summary>True from <see cref="Play"/> until emission has ended and the last particle has died.</summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>True while new particles are being emitted.</summary>
+    public bool IsEmitting { get; private set; }
+
+    public int ParticleCount { get; private set; }
+
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
+
+    public Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Progress);
+
+    public float SizeAt(in Particle p) => p.StartSize * (SizeOverLife?.Evaluate(p.Progress) ?? 1f);
+
+    /// <summary>Starts a new cycle of emission; particles already alive go on.</summary>
+    public void Play()
+    {
+        IsPlaying = true;
+        IsEmitting = true;
+        _playTime = 0f;
+        _rateCarry = 0f;
+        _nextBurst = 0;
+        Bursts.Sort(static (a, b) => a.Time.CompareTo(b.Time));
+    }
+
+    /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/> is set.</summary>
+    public void Stop(bool clear = false)
+    {
+        IsEmitting = false;
+        if (clear) Clear();
+        IsPlaying = ParticleCount > 0;
+    }
+
+    public void Clear() => ParticleCount = 0;
+
+    /// <summary>Emits particles at once, whether or not the effect plays.</summary>
+    public void Emit(int count)
+    {
+        EnsureCapacity();
+        var origin = Transform.Position;
+        var rotation = Transform.Rotation;
+        for (var i = 0; i < count && ParticleCount < _particles.Length; i++)
+        {
+            var lifetime = MathF.Max(0.01f, Lifetime * (1f + LifetimeVariation * RandomSource.Range(-1f, 1f)));
+            _particles[ParticleCount++] = new Particle
+            {
+                Position = origin,
+                Velocity = Vector3.Transform(RandomDirectionInCone(), rotation) * Speed,
+                Lifetime = lifetime,
+                StartSize = StartSize,
+            };
+        }
+        if (count > 0 && ParticleCount > 0) IsPlaying = true;
+    }
+
+    /// <summary>Advances the effect by <paramref name="deltaTime"/> seconds (the frame loop does this every frame).</summary>
+    public void Simulate(float deltaTime)
+    {
+        if (deltaTime <= 0f) return;
+        Age(deltaTime);
+        if (IsEmitting) EmitDue(deltaTime);
+        if (!IsEmitting && ParticleCount == 0) IsPlaying = false;
+    }
+
+    private void Age(float deltaTime)
+    {
+        var gravity = new Vector3(0f, -Gravity * deltaTime, 0f);
+        for (var i = 0; i < ParticleCount; i++)
+        {
+            ref var p = ref _particles[i];
+            p.Age += deltaTime;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles[i--] = _particles[--ParticleCount];
+                continue;
+            }
+            p.Velocity += gravity;
+            p.Position += p.Velocity * deltaTime;
+        }
+    }
+
+    private void EmitDue(float deltaTime)
+    {
+        var duration = MathF.Max(1e-3f, Duration);
+        var remaining = deltaTime;
+        while (IsEmitting && remaining > 0f)
+        {
+            var step = MathF.Min(remaining, duration - _playTime);
+            _playTime += step;
+            remaining -= step;
+            EmitBurstsUpTo(_playTime);
+            _rateCarry += RateOverTime * step;
+            var whole = (int)_rateCarry;
+            _rateCarry -= whole;
+            Emit(whole);
+            if (_playTime < duration) break;
+            if (!Looping)
+            {
+                IsEmitting = false;
+                break;
+            }
+            // A new cycle: its bursts at time 0 go off at once.
+            _playTime = 0f;
+            _nextBurst = 0;
+            EmitBurstsUpTo(0f);
+        }
+    }
+
+    private void EmitBurstsUpTo(float time)
+    {
+        while (_nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= time) Emit(Bursts[_nextBurst++].Count);
+    }
+
+    private void EnsureCapacity()
+    {
+        var max = Math.Max(1, MaxParticles);
+        if (_particles.Length == max) return;
+        Array.Resize(ref _particles, max);
+        ParticleCount = Math.Min(ParticleCount, max);
+    }
+
+    private Vector3 RandomDirectionInCone()
+    {
+        var cosMax = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * (MathF.PI / 180f));
+        var z = 1f - RandomSource.Value * (1f - cosMax);
+        var azimuth = RandomSource.Value * 2f * MathF.PI;
+        var r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+        return new Vector3(r * MathF.Cos(azimuth), r * MathF.Sin(azimuth), z);
+    }
+
+    protected internal override void OnEnable()
+    {
+        All.Add(this);
+        if (PlayOnStart && !IsPlaying) Play();
+    }
+
+    protected internal override void OnDisable() => All.Remove(this);
+
+    protected internal override void OnUpdate() => Simulate(Time.DeltaTime);
+}

@@ -1,0 +1,126 @@
+namespace Marmo.Engine;
+
+/// <summary>
+/// The primitive meshes, made in code. The shared instances (<see cref="Cube"/>, ...) let many
+/// renderers share one mesh, which the renderer draws in instanced batches.
+/// </summary>
+public static class Meshes
+{
+    private static Mesh? _cube;
+    private static Mesh? _sphere;
+    private static Mesh? _cylinder;
+    private static Mesh? _plane;
+    private static Mesh? _quad;
+
+    /// <summary>A unit cube centred on the origin.</summary>
+    public static Mesh Cube => _cube ??= CreateCube();
+
+    /// <summary>A sphere of diameter 1.</summary>
+    public static Mesh Sphere => _sphere ??= CreateSphere();
+
+    /// <summary>A cylinder of diameter 1 and height 2 along Y.</summary>
+    public static Mesh Cylinder => _cylinder ??= CreateCylinder();
+
+    /// <summary>A 10 × 10 square in the XZ plane facing up.</summary>
+    public static Mesh Plane => _plane ??= CreatePlane();
+
+    /// <summary>A 1 × 1 square in the XY plane facing −Z (towards a camera that looks along +Z).</summary>
+    public static Mesh Quad => _quad ??= CreateQuad();
+
+    public static Mesh CreateCube(float size = 1f)
+    {
+        var b = new MeshBuilder();
+        var h = size * 0.5f;
+        ReadOnlySpan<Vector3> normals = [Vectors.Right, Vectors.Left, Vectors.Up, Vectors.Down, Vectors.Forward, Vectors.Back];
+        foreach (var n in normals)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vectors.Right : Vectors.Up;
+            var v = Vector3.Cross(n, u);
+            b.AddQuad(n * h, u * h, v * h, n);
+        }
+        return b.ToMesh("Cube");
+    }
+
+    public static Mesh CreateSphere(int segments = 24, int rings = 16)
+    {
+        segments = Math.Max(3, segments);
+        rings = Math.Max(2, rings);
+        var b = new MeshBuilder();
+        for (var r = 0; r <= rings; r++)
+        {
+            var polar = MathF.PI * r / rings;
+            for (var s = 0; s <= segments; s++)
+            {
+                var azimuth = 2f * MathF.PI * s / segments;
+                var n = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+                b.AddVertex(n * 0.5f, n, new Vector2((float)s / segments, 1f - (float)r / rings));
+            }
+        }
+        var row = segments + 1;
+        for (var r = 0; r < rings; r++)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                int a = r * row + s, c = a + row;
+                if (r > 0) b.AddTriangle(a, a + 1, c);
+                if (r < rings - 1) b.AddTriangle(a + 1, c + 1, c);
+            }
+        }
+        return b.ToMesh("Sphere");
+    }
+
+    public static Mesh CreateCylinder(int segments = 24)
+    {
+        segments = Math.Max(3, segments);
+        var b = new MeshBuilder();
+        for (var s = 0; s <= segments; s++)
+        {
+            var angle = 2f * MathF.PI * s / segments;
+            var n = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            b.AddVertex(n * 0.5f + Vectors.Down, n, new Vector2((float)s / segments, 0f));
+            b.AddVertex(n * 0.5f + Vectors.Up, n, new Vector2((float)s / segments, 1f));
+        }
+        for (var s = 0; s < segments; s++)
+        {
+            var i = s * 2;
+            b.AddTriangle(i, i + 2, i + 1);
+            b.AddTriangle(i + 1, i + 2, i + 3);
+        }
+        foreach (var y in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var normal = new Vector3(0f, y, 0f);
+            var center = b.AddVertex(normal, normal, new Vector2(0.5f, 0.5f));
+            var first = b.VertexCount;
+            for (var s = 0; s <= segments; s++)
+            {
+                var angle = 2f * MathF.PI * s / segments;
+                var p = new Vector3(MathF.Cos(angle) * 0.5f, y, MathF.Sin(angle) * 0.5f);
+                b.AddVertex(p, normal, new Vector2(0.5f + p.X, 0.5f + p.Z));
+            }
+            for (var s = 0; s < segments; s++) b.AddTriangle(center, first + s, first + s + 1);
+        }
+        return b.ToMesh("Cylinder");
+    }
+
+    public static Mesh CreatePlane(float size = 10f)
+    {
+        var b = new MeshBuilder();
+        b.AddQuad(Vector3.Zero, Vectors.Right * (size * 0.5f), Vectors.Forward * (size * 0.5f), Vectors.Up);
+        return b.ToMesh("Plane");
+    }
+
+    public static Mesh CreateQuad()
+    {
+        var b = new MeshBuilder();
+        b.AddQuad(Vector3.Zero, Vectors.Right * 0.5f, Vectors.Up * 0.5f, Vectors.Back);
+        return b.ToMesh("Quad");
+    }
+
+    /// <summary>One mesh made of several, each placed by its matrix (row vectors).</summary>
+    public static Mesh Combine(string name, IEnumerable<(Mesh Mesh, Matrix4x4 Transform)> parts)
+    {
+        var b = new MeshBuilder();
+        foreach (var (mesh, transform) in parts) b.AddMesh(mesh, transform);
+        return b.ToMesh(name);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
+using System.Runtime.Serialization;
+
+namespace Marmo.Engine;
+
+/// <summary>
+/// Maps decoded records onto the closed set of types reachable from the expected root type. No
+/// type named by the stream is ever loaded: a record is accepted only where its class name, its
+/// member names and the types of its values match what the expected type declares there.
+/// Objects and arrays are created when first met and filled from a work list, so a long chain of
+/// references in the stream cannot exhaust the call stack; records shared by reference map to one
+/// shared object, and cycles close.
+/// </summary>
+internal sealed class NrbfGraphReader(long maxArrayLength)
+{
+    private readonly Dictionary<SerializationRecordId, object> _objects = [];
+    private readonly Stack<Action> _unfilled = new();
+
+    public object ReadRoot(SerializationRecord root, NrbfTypeShape shape)
+    {
+        if (root is not ClassRecord record) throw new SerializationException($"The root record is {root.RecordType}, not an object of {shape}");
+        if (record.TypeName.FullName != shape.ClassName) throw new NrbfClassMismatchException(record.TypeName.FullName, shape.ClassName);
+        var result = ReadObject(record, shape);
+        while (_unfilled.TryPop(out var fill)) fill();
+        return result;
+    }
+
+    private object ReadObject(ClassRecord record, NrbfTypeShape shape)
+    {
+        if (shape.Type.IsValueType)
+        {
+            // A boxed struct: filled in place now (structs cannot nest without a reference between).
+            var boxed = RuntimeHelpers.GetUninitializedObject(shape.Type);
+            Fill(boxed, record, shape);
+            return boxed;
+        }
+        if (_objects.TryGetValue(record.Id, out var known)) return Expect(known, shape.Type, shape.ClassName);
+        var created = RuntimeHelpers.GetUninitializedObject(shape.Type);
+        _objects.Add(record.Id, created);
+        _unfilled.Push(() => Fill(created, record, shape));
+        return created;
+    }
+
+    private void Fill(object target, ClassRecord record, NrbfTypeShape shape)
+    {
+        var members = shape.Members;
+        if (record.MemberNames.Count() != members.Count) throw Mismatch(shape, "members", $"{record.MemberNames.Count()} members instead of {members.Count}");
+        foreach (var member in members)
+        {
+            if (!record.HasMember(member.Name)) throw Mismatch(shape, member.Name, "the member is missing");
+            var value = Convert(record.GetRawValue(member.Name), member.Slot, shape, member.Name);
+            member.Field.SetValue(target, value);
+        }
+    }
+
+    private object? Convert(object? raw, NrbfSlot slot, NrbfTypeShape owner, string place)
+    {
+        switch (slot.Kind)
+        {
+            case NrbfSlotKind.Primitive:
+                return raw is not null && raw.GetType() == slot.ClrType ? raw : throw Mismatch(owner, place, Describe(raw, slot));
+            case NrbfSlotKind.String:
+                return raw is null or string ? raw : throw Mismatch(owner, place, Describe(raw, slot));
+            case NrbfSlotKind.Inline:
+            case NrbfSlotKind.Reference:
+                if (raw is null && slot.Kind == NrbfSlotKind.Reference) return null;
+                if (raw is ClassRecord record && record.TypeName.FullName == slot.Shape!.ClassName) return ReadObject(record, slot.Shape);
+                throw Mismatch(owner, place, Describe(raw, slot));
+            default:
+                if (raw is null) return null;
+                if (raw is ArrayRecord array) return ReadArray(array, slot, owner, place);
+                throw Mismatch(owner, place, Describe(raw, slot));
+        }
+    }
+
+    private Array ReadArray(ArrayRecord record, NrbfSlot slot, NrbfTypeShape owner, string place)
+    {
+        if (_objects.TryGetValue(record.Id, out var known)) return (Array)Expect(known, slot.ClrType, $"{owner}.{place}");
+        if (record.Rank != 1) throw Mismatch(owner, place, $"an array of rank {record.Rank}");
+        var length = record.Lengths[0];
+        // Runs of nulls take a few bytes for any count; this bound keeps a small file from asking for a huge array.
+        if (length > maxArrayLength) throw Mismatch(owner, place, $"an array of {length} elements in a stream too short to hold it");
+
+        var element = slot.Element!;
+        Array result;
+        if (element.Kind is NrbfSlotKind.Primitive or NrbfSlotKind.String)
+        {
+            result = GetArray(record, slot.ClrType, owner, place);
+            _objects.Add(record.Id, result);
+            return result;
+        }
+        if (record is not SZArrayRecord<SerializationRecord> records) throw Mismatch(owner, place, $"a {record.RecordType} record instead of an array of {element}");
+        var items = records.GetArray(allowNulls: true);
+        result = Array.CreateInstance(element.ClrType, items.Length);
+        _objects.Add(record.Id, result);
+        _unfilled.Push(() =>
+        {
+            for (var i = 0; i < items.Length; i++)
+            {
+                result.SetValue(Convert(items[i], element, owner, $"{place}[{i}]"), i);
+            }
+        });
+        return result;
+    }
+
+    private static Array GetArray(ArrayRecord record, Type arrayType, NrbfTypeShape owner, string place)
+    {
+        try
+        {
+            return record.GetArray(arrayType, allowNulls: true);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw Mismatch(owner, place, e.Message);
+        }
+    }
+
+    private static object Expect(object known, Type type, string place) =>
+        known.GetType() == type ? known : throw new SerializationException($"The record read as {place} is already a {known.GetType()}");
+
+    private static string Describe(object? raw, NrbfSlot slot) => raw switch
+    {
+        null => $"null instead of a {slot}",
+        SerializationRecord record => $"a {record.RecordType} record of {record.TypeName.FullName} instead of a {slot}",
+        _ => $"a {raw.GetType()} instead of a {slot}",
+    };
+
+    private static SerializationException Mismatch(NrbfTypeShape owner, string place, string what) =>
+        new($"{owner}.{place} does not match: {what}");
+}

@@ -1,0 +1,24 @@
+namespace Marmo.Engine;
+
+/// <summary>
+/// How a class, struct or enumeration is written: its name in the stream, its library and its
+/// members in order. Enumerations have the one member "value__" of their underlying type.
+/// </summary>
+internal sealed class NrbfTypeShape(Type type, string className, string? libraryName)
+{
+    public Type Type { get; } = type;
+
+    /// <summary>The full type name written to and matched in the stream.</summary>
+    public string ClassName { get; } = className;
+
+    /// <summary>The library's display name, or null for a type of the runtime library (a system class).</summary>
+    public string? LibraryName { get; } = libraryName;
+
+    /// <summary>Filled once the whole type graph has been resolved (types may refer to each other).</summary>
+    public IReadOnlyList<NrbfMember> Members { get; internal set; } = [];
+
+    /// <summary>The member names in order, as written in the class record.</summary>
+    public IReadOnlyList<string> MemberNames { get; internal set; } = [];
+
+    public override string ToString() => ClassName;
+}

@@ -1,0 +1,9 @@
+namespace Marmo.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

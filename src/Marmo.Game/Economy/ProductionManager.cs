@@ -1,0 +1,171 @@
+using Tolvane.Miscellaneous;
+
+/// <summary>
+/// The player's money and the three upgrade tracks (speed, earning, workers). It lives for the whole
+/// process, sells upgrades, announces each purchase, and every frame uncovers the HUD's upgrade buttons
+/// that the money has come to afford.
+/// </summary>
+public sealed class ProductionManager : ASingleton<ProductionManager>
+{
+    private static Action _productionUpdated = static () => { };
+    private static Action _onSpeedClicked = static () => { };
+    private static Action _onEarningCliked = static () => { };
+    private static Action _onWorkersClicked = static () => { };
+
+    [SceneSetting] internal float _totalMoney = 50f;
+    [SceneSetting] internal bool _checkSpeedBuy = true;
+    [SceneSetting] internal bool _checkEarnignBuy = true;
+    [SceneSetting] internal bool _checkWorkersBuy = true;
+
+    /// <summary>After any successful purchase.</summary>
+    public static event Action ProductionUpdated { add => ClassEvent.Add(ref _productionUpdated, value); remove => ClassEvent.Remove(ref _productionUpdated, value); }
+
+    /// <summary>At a successful speed purchase, before the money is taken.</summary>
+    public static event Action OnSpeedClicked { add => ClassEvent.Add(ref _onSpeedClicked, value); remove => ClassEvent.Remove(ref _onSpeedClicked, value); }
+
+    /// <summary>At a successful earning purchase, before the money is taken.</summary>
+    public static event Action OnEarningCliked { add => ClassEvent.Add(ref _onEarningCliked, value); remove => ClassEvent.Remove(ref _onEarningCliked, value); }
+
+    /// <summary>At a successful workers purchase, before the money is taken.</summary>
+    public static event Action OnWorkersClicked { add => ClassEvent.Add(ref _onWorkersClicked, value); remove => ClassEvent.Remove(ref _onWorkersClicked, value); }
+
+    public float TotalMoney
+    {
+        get => _totalMoney;
+        set => _totalMoney = value;
+    }
+
+    public SpeedStructure SpeedStructure { get; private set; } = new();
+
+    public EarningStructure EarningStructure { get; private set; } = new();
+
+    public WorkersStructure WorkersStructure { get; private set; } = new();
+
+    /// <summary>Shortens the hammers' swing while set; nothing sets it yet.</summary>
+    public bool Isclicking { get; set; }
+
+    public void TryBuySpeed()
+    {
+        var price = SpeedStructure.Cost();
+        if (_totalMoney < price) return;
+        _onSpeedClicked();
+        _totalMoney -= price;
+        SpeedStructure.Level++;
+        AfterPurchase("Speed", SpeedStructure.Level);
+    }
+
+    public void TryBuyEarning()
+    {
+        var price = EarningStructure.Cost();
+        if (_totalMoney < price) return;
+        _onEarningCliked();
+        _totalMoney -= price;
+        EarningStructure.Level++;
+        AfterPurchase("Earning", EarningStructure.Level);
+    }
+
+    public void TryBuyWorkers()
+    {
+        var price = WorkersStructure.Cost();
+        if (_totalMoney < price) return;
+        _onWorkersClicked();
+        _totalMoney -= price;
+        WorkersStructure.Level++;
+        AfterPurchase("Workers", WorkersStructure.Level);
+    }
+
+    /// <summary>Adds the income of one hammer strike.</summary>
+    public void AddMoneyToTotal()
+    {
+        _totalMoney += EarningStructure.Level + 4;
+        UI.Existing?.SetTotalMoney(_totalMoney);
+    }
+
+    public void AddCustomMoneyToTotal(float value)
+    {
+        _totalMoney += value;
+        UI.Existing?.SetTotalMoney(_totalMoney);
+    }
+
+    /// <summary>Pushes the three prices and levels, then the money, to the HUD.</summary>
+    public void UpdateStructuresUI()
+    {
+        var hud = UI.Existing;
+        if (hud == null) return;
+        hud.SetSpeedCost(SpeedStructure.Cost());
+        hud.SetSpeedLevel(SpeedStructure.Level);
+        hud.SetEarningCost(EarningStructure.Cost());
+        hud.SetEarningLevel(EarningStructure.Level);
+        hud.SetWorkersCost(WorkersStructure.Cost());
+        hud.SetWorkersLevel(WorkersStructure.Level);
+        hud.SetTotalMoney(_totalMoney);
+    }
+
+    public void InitializeStructures()
+    {
+        SpeedStructure = new SpeedStructure();
+        EarningStructure = new EarningStructure();
+        WorkersStructure = new WorkersStructure();
+    }
+
+    public float GetNextCost(IStructure structure) => structure.Cost();
+
+    public float GetProductionTotal(IProduction production) => production.ProductionTotal();
+
+    public float GetProductionRate() => EarningStructure.Level + 4;
+
+    protected override void OnCreate()
+    {
+        InitializeStructures();
+        UpdateStructuresUI();
+        MarkPersistent(SceneObject);
+    }
+
+    protected override void OnUpdate()
+    {
+        // Exactly one (not zero) leaves the covers alone for the frame.
+        if (_totalMoney == 1f) return;
+        var hud = UI.Existing;
+        if (hud == null) return;
+        if (_checkSpeedBuy && Affords(SpeedStructure.Cost(), hud._speedCover))
+        {
+            if (IsOn(hud._speedCover)) hud.ShowSpeed(true);
+            _checkSpeedBuy = false;
+        }
+        if (_checkEarnignBuy && Affords(EarningStructure.Cost(), hud._earningCover))
+        {
+            if (IsOn(hud._earningCover)) hud.ShowEarning(true);
+            _checkEarnignBuy = false;
+        }
+        if (_checkWorkersBuy && Affords(WorkersStructure.Cost(), hud._workersCover))
+        {
+            if (IsOn(hud._workersCover)) hud.ShowWorkers(true);
+            _checkWorkersBuy = false;
+        }
+    }
+
+    /// <summary>Whether the money reaches the price; an unaffordable button gets its cover switched on.</summary>
+    private bool Affords(float price, SceneObject? cover)
+    {
+        if (_totalMoney >= price) return true;
+        if (cover != null) cover.SetActive(true);
+        return false;
+    }
+
+    private static bool IsOn(SceneObject? cover) => cover != null && cover.ActiveSelf;
+
+    private void AfterPurchase(string track, int level)
+    {
+        UpdateStructuresUI();
+        _productionUpdated();
+        ResetChecks();
+        Analytics.UpgradeEvent("Upgrades", track, level);
+    }
+
+    private void ResetChecks()
+    {
+        _checkSpeedBuy = true;
+        _checkEarnignBuy = true;
+        _checkWorkersBuy = true;
+    }
+}

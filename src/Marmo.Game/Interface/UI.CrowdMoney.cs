@@ -1,0 +1,65 @@
+/// <summary>The crowd-funded money that visitors send and the player collects.</summary>
+public sealed partial class UI
+{
+    internal static readonly int[] CrowdWeights = [500, 250, 50, 5, 1];
+    internal static readonly float[] CrowdShares = [0.02f, 0.05f, 0.1f, 0.2f, 0.5f];
+
+    [SceneSetting] internal Text? _crowdFundedMoneyTextBox;
+    [SceneSetting] internal UIMoneyFly? _moneyFlyerPrefab;
+    [SceneSetting] internal Transform? _flyerEndPosition;
+    [SceneSetting] internal UIMoneyCollector? _uiMoneyCollectorButton;
+    [SceneSetting] internal ParticleEffect? _collectCrowdedMoneyFX;
+
+    private float _crowdedMoney;
+    private bool _boxState;
+
+    /// <summary>Crowd money waiting to be collected.</summary>
+    public float CrowdedMoney => _crowdedMoney;
+
+    /// <summary>The crowd money of one arrival at a table index: its share of the earning price, at least 2 × (index + 1).</summary>
+    public static float CrowdMoney(int index) => MathF.Max(CrowdShares[index] * EarningPrice, 2 * (index + 1));
+
+    /// <summary>Sends a money icon from a visitor to the crowd-money box.</summary>
+    public void CreateMoneyFlyer(Transform startTarget)
+    {
+        if (_moneyFlyerPrefab == null || _flyerEndPosition == null) return;
+        var flyer = Instantiate(_moneyFlyerPrefab, Transform.Position, Quaternion.Identity, Transform);
+        flyer.Transform.SetAsFirstSibling();
+        flyer.Fly(startTarget.Position, _flyerEndPosition.Position);
+    }
+
+    public void CollectCrowdedMoney()
+    {
+        if (_crowdedMoney <= 0f) return;
+        if (_collectCrowdedMoneyFX != null) _collectCrowdedMoneyFX.Play();
+        ProductionManager.Instance?.AddCustomMoneyToTotal(MoneyText.ToUInt32(_crowdedMoney));
+        _crowdedMoney = 0f;
+        SetText(_crowdFundedMoneyTextBox, "$" + FormatNumber(0));
+        if (_boxState && _uiMoneyCollectorButton != null) _uiMoneyCollectorButton.Hide();
+        _boxState = false;
+    }
+
+    /// <summary>An index drawn with probability weight[i] / (sum of weights).</summary>
+    internal static int GetRandomWeightedIndex(int[] weights)
+    {
+        var total = 0;
+        foreach (var weight in weights) total += weight;
+        for (var i = 0; i < weights.Length - 1; i++)
+        {
+            if (RandomSource.Range(0, total) < weights[i]) return i;
+            total -= weights[i];
+        }
+        return weights.Length - 1;
+    }
+
+    private void AddCrowdedMoney()
+    {
+        var index = GetRandomWeightedIndex(CrowdWeights);
+        var share = CrowdShares[index];
+        Log.Info("randomPick = " + share);
+        if (!_boxState && _uiMoneyCollectorButton != null) _uiMoneyCollectorButton.Show();
+        _crowdedMoney += CrowdMoney(index);
+        SetText(_crowdFundedMoneyTextBox, "$" + FormatNumber(MoneyText.ToUInt32(_crowdedMoney)));
+        _boxState = true;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Collections;
+
+/// <summary>The money pop-ups of hammer strikes and taps.</summary>
+public sealed partial class UI
+{
+    private const int POOLED_POPS = 500;
+    private const float POP_SECONDS = 0.8f;
+    private const float TAP_SHARE = 0.001f;
+
+    [SceneSetting] internal UIMoneyPop? _uiMoneyPopPrefab;
+    [SceneSetting] internal bool _addMoneyOnClick = true;
+    [SceneSetting] internal bool _showMoneyPopUp = true;
+
+    private UIObjectPool? _popPool;
+    private Camera? _mainCamera;
+
+    /// <summary>The money a tap on the statue earns: a thousandth of the earning price, at least 1.</summary>
+    public static float TapIncome() => MathF.Max(EarningPrice * TAP_SHARE, 1f);
+
+    private void ShowMoneyPop(int id, Vector3 position)
+    {
+        if (!_showMoneyPopUp) return;
+        var screen = ToScreen(position + 0.5f * Vectors.Up);
+        var pop = TakePop(screen);
+        if (pop == null) return;
+        pop.SetMoney((ProductionManager.Instance?.EarningStructure.Level ?? 1) + 4);
+        pop.IsForClicks(false);
+        pop.Animate(screen);
+        StartRoutine(RemoveAfter(POP_SECONDS, pop.SceneObject));
+    }
+
+    private void ShowMoneyOnClick(Vector3 position)
+    {
+        if (!_showMoneyPopUp || !_addMoneyOnClick) return;
+        var screen = ToScreen(position);
+        var pop = TakePop(screen);
+        if (pop == null) return;
+        pop.Transform.LocalScale *= 2f;
+        var amount = TapIncome();
+        pop.SetMoney(amount);
+        pop.IsForClicks(true);
+        ProductionManager.Instance?.AddCustomMoneyToTotal(amount);
+        pop.Animate(screen);
+        StartRoutine(RemoveAfter(POP_SECONDS, pop.SceneObject));
+    }
+
+    private UIMoneyPop? TakePop(Vector3 screen)
+    {
+        if (_popPool == null) return null;
+        var copy = _popPool.Take(screen, Quaternion.Identity);
+        copy.Transform.SetParent(Transform);
+        copy.Transform.SetAsFirstSibling();
+        return copy.GetComponent<UIMoneyPop>();
+    }
+
+    private IEnumerator RemoveAfter(float time, SceneObject instance)
+    {
+        yield return new WaitSeconds(time);
+        if (instance == null) yield break;
+        instance.GetComponent<UIMoneyPop>()?.StopAnimate();
+        _popPool?.Return(instance);
+    }
+
+    private Vector3 ToScreen(Vector3 world) => _mainCamera != null ? _mainCamera.WorldToScreenPoint(world) : world;
+}

@@ -1,0 +1,104 @@
+using System.Collections;
+
+/// <summary>The level texts and the level-up and offline rewards.</summary>
+public sealed partial class UI
+{
+    private const float LEVEL_UP_SHARE = 0.2f;
+
+    private static Action _levelUpMoneyCollected = static () => { };
+
+    [SceneSetting] internal Text? _levelNumber;
+    [SceneSetting] internal Slider? _sliderLevel;
+    [SceneSetting] internal SceneObject? _levelUpButton;
+    [SceneSetting] internal TweenAnimation? _popUpLevelUp;
+    [SceneSetting] internal Text? _moneyEarnedLevelUpText;
+    [SceneSetting] internal SceneObject? _dimmerWindow;
+    [SceneSetting] internal TweenAnimation? _popUpOfflineReward;
+    [SceneSetting] internal Text? _moneyEarnedOfflineRewardText;
+    [SceneSetting] internal Text? _moneyEarnedOfflineInfoTextTime;
+    [SceneSetting] internal SceneObject? _dimmerWindowOfflineReward;
+
+    public ParticleEffect? FXLevelUpMoney;
+    public ParticleEffect? FXOfflineMoney;
+
+    /// <summary>A level-up reward has been paid.</summary>
+    public static event Action LevelUpMoneyCollected { add => ClassEvent.Add(ref _levelUpMoneyCollected, value); remove => ClassEvent.Remove(ref _levelUpMoneyCollected, value); }
+
+    /// <summary>The earning track's price, from which every reward is derived.</summary>
+    private static float EarningPrice => ProductionManager.Instance?.EarningStructure.Cost() ?? 100f;
+
+    /// <summary>The level-up reward: a fifth of the earning price, whole.</summary>
+    public static uint LevelUpReward() => MoneyText.ToUInt32(EarningPrice * LEVEL_UP_SHARE);
+
+    /// <summary>The offline reward: a level-up reward per hour away, whole.</summary>
+    public static uint OfflineReward(double hours) => MoneyText.ToUInt32(hours * (EarningPrice * LEVEL_UP_SHARE));
+
+    public void SetLevelNumber(int level) => SetText(_levelNumber, "level " + level);
+
+    public void SetSliderValue(float value)
+    {
+        if (_sliderLevel != null) _sliderLevel.Value = value;
+    }
+
+    public void ShowLevelUpButton() => SetOn(_levelUpButton, true);
+
+    public void HideLevelUpButton() => SetOn(_levelUpButton, false);
+
+    public void ShowLevelUpPopUp()
+    {
+        SetText(_moneyEarnedLevelUpText, "$" + FormatNumber(LevelUpReward()));
+        SetOn(_dimmerWindow, true);
+        ShowPopUp(_popUpLevelUp);
+    }
+
+    public void CollectMoneyLevelUp() => StartRoutine(CollectLevelUp());
+
+    public void ShowOfflineMoneyCollectedPopUp()
+    {
+        var hours = GameManager.Existing?.OfflineHours ?? 0;
+        SetText(_moneyEarnedOfflineRewardText, "$" + FormatNumber(OfflineReward(hours)));
+        SetText(_moneyEarnedOfflineInfoTextTime, "You've been offline for " + TruncateHours(hours) + "hours");
+        SetOn(_dimmerWindowOfflineReward, true);
+        ShowPopUp(_popUpOfflineReward);
+    }
+
+    public void CollectOfflineReward()
+    {
+        HideOfflineReward();
+        ProductionManager.Instance?.AddCustomMoneyToTotal(OfflineReward(GameManager.Existing?.OfflineHours ?? 0));
+        if (FXOfflineMoney != null) FXOfflineMoney.Play();
+    }
+
+    public void HideOfflineReward()
+    {
+        SetOn(_dimmerWindowOfflineReward, false);
+        if (_popUpOfflineReward != null) _popUpOfflineReward.SceneObject.SetActive(false);
+    }
+
+    private void HideLevelUpPopUp()
+    {
+        SetOn(_dimmerWindow, false);
+        if (_popUpLevelUp != null) _popUpLevelUp.SceneObject.SetActive(false);
+    }
+
+    private IEnumerator CollectLevelUp()
+    {
+        HideLevelUpPopUp();
+        SetLevelNumber(GameManager.Existing?.Level ?? 1);
+        yield return new WaitRealSeconds(0.08f);
+        ProductionManager.Instance?.AddCustomMoneyToTotal(LevelUpReward());
+        if (FXLevelUpMoney != null) FXLevelUpMoney.Play();
+        _levelUpMoneyCollected();
+    }
+
+    private static void ShowPopUp(TweenAnimation? popUp)
+    {
+        if (popUp == null) return;
+        popUp.SceneObject.SetActive(true);
+        popUp.Rewind();
+        popUp.Play();
+    }
+
+    private static int TruncateHours(double hours) =>
+        double.IsNaN(hours) ? 0 : hours >= int.MaxValue ? int.MaxValue : hours <= int.MinValue ? int.MinValue : (int)hours;
+}

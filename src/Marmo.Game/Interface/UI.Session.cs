@@ -1,0 +1,125 @@
+using System.Collections;
+
+/// <summary>The HUD's start, the next-statue button, the statue menu and the first-run tutorial.</summary>
+public sealed partial class UI
+{
+    /// <summary>Preference key of the menu onboarding: absent, 0 once statue 0 is complete, 1 once the menu was opened.</summary>
+    public const string ONBOARDING_KEY = "onboarding";
+
+    private const int PLACEHOLDER_ROWS = 10;
+    private const float TUTORIAL_STEP_SECONDS = 4f;
+
+    [SceneSetting] internal SceneObject? _buttonNewMission;
+    [SceneSetting] internal SceneObject? _popUpGoNextStatue;
+    [SceneSetting] internal SceneObject? _handSwipeTutorial;
+    [SceneSetting] internal SceneObject? _handTappingTutorial;
+    [SceneSetting] internal Menu? _menu;
+    [SceneSetting] internal SceneObject? _menuButton;
+    [SceneSetting] internal ParticleEffect? _munuButtonFX;
+    [SceneSetting] internal TweenAnimation? _menuButtonAnimation;
+
+    private readonly Action<int, Vector3> _showMoneyPop;
+    private readonly Action<Vector3> _showMoneyOnClick;
+    private readonly Action _addCrowdedMoney;
+
+    public UI()
+    {
+        _showMoneyPop = ShowMoneyPop;
+        _showMoneyOnClick = ShowMoneyOnClick;
+        _addCrowdedMoney = AddCrowdedMoney;
+    }
+
+    /// <summary>Shows the next-statue button in place of the upgrade and level-up buttons.</summary>
+    public void ShowIconGoNextStatue()
+    {
+        SetOn(_buttonNewMission, true);
+        if (_speedButtonAnim != null) _speedButtonAnim.SceneObject.SetActive(false);
+        if (_earningButtonAnim != null) _earningButtonAnim.SceneObject.SetActive(false);
+        if (_workersButtonAnim != null) _workersButtonAnim.SceneObject.SetActive(false);
+        HideLevelUpButton();
+    }
+
+    public void ShowPopUpNextMission() => SetOn(_popUpGoNextStatue, true);
+
+    public void GoNextStatue() => GameManager.Existing?.ReloadScene();
+
+    /// <summary>One menu row per statue template, ten placeholder rows, then the rows of completed statues are switched on.</summary>
+    public void FillMenuList(List<Statue> statues)
+    {
+        if (_menu == null) return;
+        foreach (var statue in statues) _menu.AddItem(statue.GetName(), statue.GetPassiveIncomeTime(), statue.GetPassiveIncomeGain());
+        for (var i = 0; i < PLACEHOLDER_ROWS; i++) _menu.AddItem("??????", 0, 0);
+        _menu.ShowOff(GameManager.Existing?.StatueNumber ?? 0);
+    }
+
+    public void OnMenuOpen()
+    {
+        Preferences.SetInt(ONBOARDING_KEY, 1);
+        Log.Info("MENU OPENED");
+        if (_munuButtonFX != null) _munuButtonFX.Stop();
+        if (_menuButtonAnimation == null) return;
+        _menuButtonAnimation.Rewind();
+        _menuButtonAnimation.Kill();
+    }
+
+    protected override void OnCreate()
+    {
+        SetOn(_menuButton, false);
+        SetOn(_buttonNewMission, false);
+        _mainCamera = Camera.Main;
+    }
+
+    protected override void OnDestroy()
+    {
+        Hammer.Hit -= _showMoneyPop;
+        MarbleStructureHandler.OnClickker -= _showMoneyOnClick;
+        UIMoneyFly.MoneyCrowdFundedArrived -= _addCrowdedMoney;
+    }
+
+    protected override void OnStart() => StartRoutine(StartHud());
+
+    private IEnumerator StartHud()
+    {
+        if (_uiMoneyPopPrefab != null)
+        {
+            _popPool = new UIObjectPool(_uiMoneyPopPrefab.SceneObject);
+            _popPool.Fill(POOLED_POPS);
+        }
+        var onboarding = Preferences.HasKey(ONBOARDING_KEY);
+        if (onboarding) SetOn(_menuButton, true);
+        if (onboarding && GameManager.Existing?.StatueNumber == 1 && Preferences.GetInt(ONBOARDING_KEY) == 0)
+        {
+            StartRoutine(StartFX());
+            if (_menuButtonAnimation != null) _menuButtonAnimation.Play();
+        }
+        ShowSpeed(true);
+        ShowEarning(true);
+        ShowWorkers(true);
+        HideLevelUpButton();
+        SetSliderValue(0f);
+        SetText(_crowdFundedMoneyTextBox, "$0");
+        if (_uiMoneyCollectorButton != null) _uiMoneyCollectorButton.FastHide();
+        HideLevelUpPopUp();
+        Hammer.Hit += _showMoneyPop;
+        MarbleStructureHandler.OnClickker += _showMoneyOnClick;
+        UIMoneyFly.MoneyCrowdFundedArrived += _addCrowdedMoney;
+
+        var session = GameManager.Existing;
+        if (session == null || !session.FirstTimeRun) yield break;
+        yield return new WaitRealSeconds(TUTORIAL_STEP_SECONDS);
+        SetOn(_handSwipeTutorial, true);
+        session.FirstTimeRun = false;
+        yield return new WaitRealSeconds(TUTORIAL_STEP_SECONDS);
+        SetOn(_handSwipeTutorial, false);
+        yield return new WaitRealSeconds(TUTORIAL_STEP_SECONDS);
+        SetOn(_handTappingTutorial, true);
+        yield return new WaitRealSeconds(TUTORIAL_STEP_SECONDS);
+        SetOn(_handTappingTutorial, false);
+    }
+
+    private IEnumerator StartFX()
+    {
+        yield return new WaitRealSeconds(1f);
+        if (_munuButtonFX != null) _munuButtonFX.Play();
+    }
+}

@@ -1,0 +1,55 @@
+using Tolvane.Interpolation;
+using Tolvane.Utilities;
+
+/// <summary>A money amount that rises from a screen point for a moment; pooled by the HUD.</summary>
+public sealed class UIMoneyPop : Component
+{
+    private const float TAP_RISE = 400f;
+    private const float STRIKE_RISE = 200f;
+    private const float DRIFT = 40f;
+
+    [SceneSetting] internal Text? _textBox;
+
+    private readonly Tween<Vector3> _moveTween = Tween.GetVector3(InterpolationMode2.LerpUnclamped);
+    private readonly Action<Vector3> _moveTo;
+    private bool _isClick;
+
+    public UIMoneyPop() => _moveTo = value => Transform.Position = value;
+
+    public bool IsClick => _isClick;
+
+    public static string FormatNumber(uint n) => MoneyText.FormatNumber(n);
+
+    public void SetMoney(float money)
+    {
+        if (_textBox != null) _textBox.SetText("$" + FormatNumber(MoneyText.ToUInt32(money)));
+    }
+
+    public void IsForClicks(bool click) => _isClick = click;
+
+    /// <summary>Starts the rise from a screen point: higher for a tap, with a little sideways drift.</summary>
+    public void Animate(Vector3 pos)
+    {
+        _moveTween.Clear();
+        var step = _moveTween[0];
+        step.Reset();
+        var height = _isClick ? TAP_RISE : STRIKE_RISE;
+        var x = RandomSource.Range(-DRIFT, DRIFT);
+        step.SetFrom(pos).SetTo(pos + height * Vectors.Up + x * Vectors.Right).SetEase(Ease.EaseOutSine).SetDuration(1f);
+        _moveTween.Play();
+    }
+
+    public void StopAnimate()
+    {
+        _moveTween.Pause();
+        _moveTween.Clear();
+    }
+
+    protected override void OnCreate()
+    {
+        if (_textBox != null) _textBox.SetText("");
+        _moveTween.OnUpdate += _moveTo;
+    }
+
+    protected override void OnUpdate() => _moveTween.Update(Time.DeltaTime);
+}

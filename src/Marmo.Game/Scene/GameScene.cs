@@ -1,0 +1,34 @@
+using Marmo.Game.Scene.Hud;
+using Marmo.Game.Scene.Wiring;
+
+namespace Marmo.Game.Scene;
+
+/// <summary>The game's scene "GAME", built in code: the world, the statue, the workers, the managers and the HUD.</summary>
+public static class GameScene
+{
+    public const string Name = "GAME";
+
+    /// <summary>Registers the scene once; loading it builds it afresh.</summary>
+    public static void Register()
+    {
+        if (!Scenes.IsRegistered(Name)) Scenes.Register(Name, _ => Build());
+    }
+
+    private static void Build()
+    {
+        SceneWorld.AddCamera();
+        SceneWorld.AddLightAndSky();
+        var stand = new SceneObject("Statue Stand");
+        stand.Transform.Position = new Vector3(0f, SceneWorld.BaseHeight, 0f);
+        var statueBase = SceneWorld.AddBase(stand.Transform);
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
+        // The game manager comes before the HUD, so that its start step (the restore) runs first.
+        var game = SessionBindings.AddSession(stand.Transform, statueBase);
+        var layout = HudLayout.Build("HUD");
+        SessionBindings.BindHud(HudBindings.Bind(layout), layout, game);
+        // The production manager outlives the scene: a reload finds the one made by the first session.
+        if (EngineObject.FindFirst<ProductionManager>() is null) new SceneObject("ProductionManager").AddComponent<ProductionManager>();
+    }
+}

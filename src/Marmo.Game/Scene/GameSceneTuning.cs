@@ -1,0 +1,15 @@
+namespace Marmo.Game.Scene;
+
+/// <summary>Settings of a running game scene for benchmarks and tests.</summary>
+public static class GameSceneTuning
+{
+    /// <summary>Sets the workers level; the worker manager creates that many workers before its first frame.</summary>
+    public static void SetWorkers(int level)
+    {
+        var production = ProductionManager.Instance;
+        if (production is not null) production.WorkersStructure.Level = level;
+    }
+
+    /// <summary>Changes whenever a drawn object or a physics body comes or goes.</summary>
+    public static long SceneObjectSignature() => MeshRenderer.All.Count * 1_000_003L + ParticleEffect.All.Count;
+}

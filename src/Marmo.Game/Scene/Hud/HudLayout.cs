@@ -1,0 +1,100 @@
+namespace Marmo.Game.Scene.Hud;
+
+/// <summary>The HUD's widgets, laid out on a 1080 × 1920 portrait canvas.</summary>
+public sealed class HudLayout
+{
+    private HudLayout(Canvas canvas) => Canvas = canvas;
+
+    public Canvas Canvas { get; }
+    public Text Money { get; private set; } = null!;
+    public Text MoneyPerSecond { get; private set; } = null!;
+    public Text LevelNumber { get; private set; } = null!;
+    public Slider LevelSlider { get; private set; } = null!;
+    public Button LevelUpButton { get; private set; } = null!;
+    public UpgradeCard Speed { get; private set; } = null!;
+    public UpgradeCard Earning { get; private set; } = null!;
+    public UpgradeCard Workers { get; private set; } = null!;
+    public RewardPopUp LevelUp { get; private set; } = null!;
+    public RewardPopUp Offline { get; private set; } = null!;
+    public Button Collector { get; private set; } = null!;
+    public Text CrowdMoney { get; private set; } = null!;
+    public UIRect FlyerEnd { get; private set; } = null!;
+    public Button NextStatue { get; private set; } = null!;
+    public SceneObject NextStatueBanner { get; private set; } = null!;
+    public SceneObject SwipeHand { get; private set; } = null!;
+    public SceneObject TapHand { get; private set; } = null!;
+    public Button MenuButton { get; private set; } = null!;
+    public MenuPanel MenuPanel { get; private set; } = null!;
+
+    public static HudLayout Build(string name)
+    {
+        var canvas = new SceneObject(name).AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
+        canvas.MatchWidthOrHeight = 0.5f;
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        var layout = new HudLayout(canvas);
+        var root = canvas.Transform;
+        layout.BuildTop(root);
+        layout.BuildBottom(root);
+        layout.BuildHands(root);
+        layout.MenuPanel = MenuPanel.Build(root);
+        layout.LevelUp = RewardPopUp.Build("Level Up PopUp", root, "LEVEL UP!", "Your workshop is getting famous");
+        layout.Offline = RewardPopUp.Build("Offline PopUp", root, "WELCOME BACK!", "You've been offline");
+        return layout;
+    }
+
+    private void BuildTop(Transform root)
+    {
+        var top = new Vector2(0.5f, 1f);
+        var moneyPanel = Widgets.Panel("Money Panel", root, top, new Vector2(0f, -105f), new Vector2(540f, 140f), HudStyle.Panel, 70f);
+        moneyPanel.RaycastTarget = false;
+        Money = Widgets.FillLabel("Money", moneyPanel.Transform, "$50", 92f, HudStyle.Money);
+        MoneyPerSecond = Widgets.Label("Money Per Second", root, top, new Vector2(0f, -196f), new Vector2(400f, 40f), "", 34f, HudStyle.White);
+
+        var levelPanel = Widgets.Panel("Level Panel", root, top, new Vector2(0f, -262f), new Vector2(760f, 84f), HudStyle.Panel, 42f);
+        levelPanel.RaycastTarget = false;
+        LevelNumber = Widgets.Label("Level Number", levelPanel.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(200f, 70f), "level 1", 46f, HudStyle.White);
+        LevelSlider = Widgets.Bar("Level Slider", levelPanel.Transform, new Vector2(0.5f), new Vector2(90f, 0f), new Vector2(480f, 34f), HudStyle.Accent);
+        LevelUpButton = Widgets.Button("Level Up Button", root, top, new Vector2(0f, -385f), new Vector2(460f, 120f), HudStyle.Accent, "LEVEL UP!", 62f);
+        LevelUpButton.SceneObject.SetActive(false);
+
+        MenuButton = Widgets.Button("Menu Button", root, new Vector2(0f, 1f), new Vector2(110f, -105f), new Vector2(160f, 140f), new Color(0.45f, 0.35f, 0.75f), "MENU", 40f);
+
+        Collector = Widgets.Button("Crowd Money", root, new Vector2(1f, 1f), new Vector2(-135f, -105f), new Vector2(230f, 140f), HudStyle.Go, "", 40f);
+        Widgets.Label("Crowd Title", Collector.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(220f, 44f), "COLLECT", 34f, HudStyle.White);
+        CrowdMoney = Widgets.Label("Crowd Amount", Collector.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(220f, 64f), "$0", 54f, HudStyle.Money);
+        FlyerEnd = Widgets.Rect("Flyer End", root, new Vector2(1f, 1f), new Vector2(-135f, -105f), new Vector2(10f, 10f));
+    }
+
+    private void BuildBottom(Transform root)
+    {
+        Speed = UpgradeCard.Build("SPEED", root, -350f, HudStyle.Speed);
+        Earning = UpgradeCard.Build("PROFIT", root, 0f, HudStyle.Earning);
+        Workers = UpgradeCard.Build("WORKERS", root, 350f, HudStyle.Workers);
+
+        NextStatue = Widgets.Button("Next Statue Button", root, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(760f, 210f), HudStyle.Go, "NEXT STATUE", 84f);
+        NextStatue.SceneObject.SetActive(false);
+        var banner = Widgets.Panel("Statue Complete", root, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(820f, 130f), HudStyle.Panel, 65f);
+        banner.RaycastTarget = false;
+        Widgets.FillLabel("Caption", banner.Transform, "Masterpiece complete!", 62f, HudStyle.Money);
+        NextStatueBanner = banner.SceneObject;
+        NextStatueBanner.SetActive(false);
+    }
+
+    private void BuildHands(Transform root)
+    {
+        SwipeHand = Hand("Swipe Tutorial", root, "Workers carve on their own", new Vector2(0f, 600f));
+        TapHand = Hand("Tap Tutorial", root, "Tap the marble for cash!", new Vector2(0f, 600f));
+    }
+
+    private static SceneObject Hand(string name, Transform root, string caption, Vector2 position)
+    {
+        var panel = Widgets.Panel(name, root, new Vector2(0.5f, 0f), position, new Vector2(780f, 120f), HudStyle.Panel, 60f);
+        panel.RaycastTarget = false;
+        var finger = Widgets.Panel("Finger", panel.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 84f), HudStyle.White, 42f);
+        finger.RaycastTarget = false;
+        Widgets.Label("Caption", panel.Transform, new Vector2(0.5f), new Vector2(50f, 0f), new Vector2(640f, 100f), caption, 50f, HudStyle.White);
+        panel.SceneObject.SetActive(false);
+        return panel.SceneObject;
+    }
+}

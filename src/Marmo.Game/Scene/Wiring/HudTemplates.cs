@@ -1,0 +1,46 @@
+using Marmo.Game.Scene.Hud;
+using Marmo.Game.Templates;
+
+namespace Marmo.Game.Scene.Wiring;
+
+/// <summary>The HUD's templates: the money pop-up, the crowd-money flyer and the statue menu's row.</summary>
+public static class HudTemplates
+{
+    public static UIMoneyPop MoneyPop()
+    {
+        var root = SceneObject.CreateTemplate("Money Pop");
+        root.AddComponent<UIRect>().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(260f, 80f));
+        var pop = root.AddComponent<UIMoneyPop>();
+        pop._textBox = Widgets.FillLabel("Amount", root.Transform, "", 64f, HudStyle.Money);
+        return pop;
+    }
+
+    public static UIMoneyFly Flyer()
+    {
+        var root = SceneObject.CreateTemplate("Money Flyer");
+        root.AddComponent<UIRect>().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(70f, 70f));
+        var coin = root.AddComponent<Image>();
+        coin.Color = HudStyle.Money;
+        coin.CornerRadius = 35f;
+        coin.RaycastTarget = false;
+        return root.AddComponent<UIMoneyFly>();
+    }
+
+    public static MenuItemList MenuRow()
+    {
+        var root = SceneObject.CreateTemplate("Menu Row");
+        root.AddComponent<UIRect>().Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f), Vector2.Zero, new Vector2(920f, 116f));
+        var card = root.AddComponent<Image>();
+        card.Color = new Color(1f, 1f, 1f, 0.1f);
+        card.CornerRadius = 30f;
+        card.RaycastTarget = false;
+        var row = root.AddComponent<MenuItemList>();
+        var t = root.Transform;
+        row._statueNameTextBox = Widgets.Label("Name", t, new Vector2(0f, 0.5f), new Vector2(230f, 14f), new Vector2(420f, 60f), "??????", 44f, HudStyle.White, TextAnchor.MiddleLeft);
+        row._timeMoneyGainTextBox = Widgets.Label("Interval", t, new Vector2(0.5f), new Vector2(150f, 14f), new Vector2(200f, 60f), "???", 40f, new Color(0.75f, 0.8f, 0.95f));
+        row._moneyGainTextBox = Widgets.Label("Income", t, new Vector2(1f, 0.5f), new Vector2(-110f, 14f), new Vector2(200f, 60f), "???", 44f, HudStyle.Money);
+        HudBindings.Punch(row._moneyGainTextBox.SceneObject, 0.25f, 0.3f);
+        row._slider = Widgets.Bar("Income Progress", t, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(860f, 18f), HudStyle.Go);
+        return row;
+    }
+}

@@ -1,0 +1,85 @@
+using Marmo.Game.Scene.Hud;
+
+namespace Marmo.Game.Scene.Wiring;
+
+/// <summary>
+/// The statue controller, the workers, the game manager and the rest of the HUD, bound together:
+/// the level timer's expiry shows the level-up button, that button the pop-up, whose collect button
+/// advances the level and then pays the reward; the other buttons run their entry points.
+/// </summary>
+public static class SessionBindings
+{
+    /// <summary>The box around every statue's block, in the stand's space: what worker rays are cast against.</summary>
+    public static readonly Vector3 StatueBoxSize = new(3.2f, 4.6f, 2.6f);
+
+    public static GameManager AddSession(Transform stand, (MeshRenderer Top, MeshRenderer Step) statueBase)
+    {
+        var handler = stand.SceneObject.AddComponent<MarbleStructureHandler>();
+        handler._statuesPrefabs = StatueTemplates.BuildAll();
+        var box = stand.SceneObject.AddComponent<BoxCollider>();
+        box.Size = StatueBoxSize;
+        box.Center = new Vector3(0f, StatueBoxSize.Y * 0.5f, 0f);
+        // Only worker rays use it: falling pieces pass through.
+        box.IsTrigger = true;
+        handler._collider = box;
+        handler._meshBase0 = statueBase.Top;
+        handler._meshBase1 = statueBase.Step;
+        handler._fxHitClick = Effects.TapDust(stand);
+
+        var workers = new SceneObject("WorkerManager").AddComponent<WorkerManager>();
+        workers._workerPrefab = WorkerTemplate.Build();
+
+        var session = new SceneObject("GameManager");
+        var timer = session.AddComponent<CountdownTimer>();
+        var game = session.AddComponent<GameManager>();
+        session.AddComponent<FPSAdjuster>();
+        game._timer = timer;
+        game._statuesHandler = handler;
+        game._fxWin = Effects.Celebration(stand, new Color(1f, 0.85f, 0.3f));
+        game._fxWinGodRays = Effects.Celebration(stand, new Color(1f, 1f, 1f, 0.8f));
+        return game;
+    }
+
+    public static void BindHud(UI ui, HudLayout layout, GameManager game)
+    {
+        ui._levelNumber = layout.LevelNumber;
+        ui._sliderLevel = layout.LevelSlider;
+        ui._levelUpButton = layout.LevelUpButton.SceneObject;
+        ui._popUpLevelUp = HudBindings.PopIn(layout.LevelUp.Window);
+        ui._moneyEarnedLevelUpText = layout.LevelUp.Amount;
+        ui._dimmerWindow = layout.LevelUp.Dimmer;
+        ui.FXLevelUpMoney = Effects.ScreenBurst("Level Up Money");
+        ui._popUpOfflineReward = HudBindings.PopIn(layout.Offline.Window);
+        ui._moneyEarnedOfflineRewardText = layout.Offline.Amount;
+        ui._moneyEarnedOfflineInfoTextTime = layout.Offline.Info;
+        ui._dimmerWindowOfflineReward = layout.Offline.Dimmer;
+        ui.FXOfflineMoney = Effects.ScreenBurst("Offline Money");
+        ui._moneyFlyerPrefab = HudTemplates.Flyer();
+        ui._flyerEndPosition = layout.FlyerEnd.Transform;
+        ui._uiMoneyCollectorButton = layout.Collector.SceneObject.AddComponent<UIMoneyCollector>();
+        ui._collectCrowdedMoneyFX = Effects.ScreenBurst("Crowd Money");
+        ui._uiMoneyPopPrefab = HudTemplates.MoneyPop();
+        ui._buttonNewMission = layout.NextStatue.SceneObject;
+        ui._popUpGoNextStatue = layout.NextStatueBanner;
+        ui._handSwipeTutorial = layout.SwipeHand;
+        ui._handTappingTutorial = layout.TapHand;
+        var menu = layout.MenuPanel.SceneObject.AddComponent<Menu>();
+        menu._itemPrefab = HudTemplates.MenuRow();
+        menu._itemsPosition = layout.MenuPanel.Rows;
+        ui._menu = menu;
+        ui._menuButton = layout.MenuButton.SceneObject;
+        ui._munuButtonFX = Effects.ScreenBurst("Menu Highlight");
+        ui._menuButtonAnimation = HudBindings.Punch(layout.MenuButton.SceneObject, 0.12f, 0.6f);
+
+        game._timer!.OnTimerEnd.AddListener(ui.ShowLevelUpButton);
+        layout.LevelUpButton.OnClick.AddListener(ui.ShowLevelUpPopUp);
+        layout.LevelUp.Collect.OnClick.AddListener(game.NewLevel);
+        layout.LevelUp.Collect.OnClick.AddListener(ui.CollectMoneyLevelUp);
+        layout.Offline.Collect.OnClick.AddListener(ui.CollectOfflineReward);
+        layout.Collector.OnClick.AddListener(ui.CollectCrowdedMoney);
+        layout.NextStatue.OnClick.AddListener(ui.GoNextStatue);
+        layout.MenuButton.OnClick.AddListener(layout.MenuPanel.Open);
+        layout.MenuButton.OnClick.AddListener(ui.OnMenuOpen);
+        layout.MenuPanel.CloseButton!.OnClick.AddListener(layout.MenuPanel.Close);
+    }
+}

@@ -1,0 +1,64 @@
+using Marmo.Game.Statues.Design;
+using Marmo.Game.Templates;
+using Marmo.Game.Templates.Statues;
+
+namespace Marmo.Game.Scene.Wiring;
+
+/// <summary>
+/// The statue templates, made from their designs: a <see cref="Statue"/> root with the polished
+/// figure and, around it, the block's marble cubes, each a <see cref="MarblePiece"/> on the layer
+/// "Piece" with its own collider.
+/// </summary>
+public static class StatueTemplates
+{
+    /// <summary>Health of every piece: strikes it takes once a worker's first piece is done.</summary>
+    public const int PieceHealth = 3;
+
+    /// <summary>The most pieces a statue may have: its progress is saved in an array of this size.</summary>
+    public const int MaxPieces = 10000;
+
+    /// <summary>The templates of <see cref="StatueDesigns.All"/>, in play order.</summary>
+    public static List<Statue> BuildAll()
+    {
+        var statues = new List<Statue>(StatueDesigns.All.Count);
+        foreach (var design in StatueDesigns.All) statues.Add(Build(design));
+        return statues;
+    }
+
+    public static Statue Build(StatueDesign design)
+    {
+        var centers = design.PieceCenters();
+        if (centers.Count is 0 or > MaxPieces)
+        {
+            throw new ArgumentException($"The statue '{design.Name}' has {centers.Count} pieces; it needs 1 to {MaxPieces}.", nameof(design));
+        }
+
+        var root = SceneObject.CreateTemplate(design.Name);
+        var statue = root.AddComponent<Statue>();
+        var figureMaterial = new Material(design.FigureColor) { Name = design.Name + " Polished" };
+        MeshObjects.Add("Figure", root.Transform, FigureMesh.Build(design), figureMaterial, Vector3.Zero, Vector3.One);
+
+        var tones = MarbleTones.For(design.FigureColor);
+        var pieces = new List<MarblePiece>(centers.Count);
+        var size = design.CubeSize;
+        for (var i = 0; i < centers.Count; i++)
+        {
+            var c = centers[i];
+            var tone = MarbleTones.Pick((int)MathF.Round(c.X / size * 2f), (int)MathF.Round(c.Y / size * 2f), (int)MathF.Round(c.Z / size * 2f), tones.Length);
+            var renderer = MeshObjects.Add("Piece " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), root.Transform, Meshes.Cube, tones[tone], c, new Vector3(size));
+            var obj = renderer.SceneObject;
+            obj.Layer = Layers.Piece;
+            obj.AddComponent<BoxCollider>();
+            pieces.Add(obj.AddComponent<MarblePiece>());
+        }
+
+        statue._marblePieces = pieces;
+        statue._piecesHealth = PieceHealth;
+        statue._scaleMultiplier = design.ScaleMultiplier;
+        statue._baseColor = design.BaseColor;
+        statue._name = design.Name;
+        statue._passiveIncomeSeconds = design.PassiveIncomeSeconds;
+        statue._passiveIncomeGain = design.PassiveIncomeGain;
+        return statue;
+    }
+}

@@ -1,0 +1,48 @@
+using Marmo.Game.Templates;
+using Marmo.Game.Templates.Workers;
+
+namespace Marmo.Game.Scene.Wiring;
+
+/// <summary>The worker template: a <see cref="Worker"/> whose tool is a hammer and a chisel with their effects and sound.</summary>
+public static class WorkerTemplate
+{
+    /// <summary>The tool's tilt after it is turned towards its piece: the chisel points a little downwards.</summary>
+    public static readonly Vector3 ToolTilt = new(12f, 0f, 0f);
+
+    public static Worker Build()
+    {
+        var root = SceneObject.CreateTemplate("Worker");
+        var worker = root.AddComponent<Worker>();
+        var tool = MeshObjects.Child("Tool", root.Transform).Transform;
+
+        var chiselObject = ToolModel.BuildChisel(tool);
+        var chisel = chiselObject.AddComponent<Chisel>();
+        var shake = chiselObject.AddComponent<TweenAnimation>();
+        shake.Kind = TweenAnimationKind.Shake;
+        shake.Strength = 0.015f;
+        shake.Duration = 0.12f;
+        shake.Target = chiselObject.Transform;
+        chisel._animShake = shake;
+        chisel._fxHit = ToolEffects.Sparks(tool);
+        chisel._fxGibletsRock = ToolEffects.Chips(tool);
+
+        var hammerObject = ToolModel.BuildHammer(tool);
+        var hammer = hammerObject.AddComponent<Hammer>();
+        hammer._finalPosition = ToolModel.StrikeAngles;
+        var pick = hammerObject.AddComponent<AudioSource>();
+        pick.Clip = StrikeSound.Clip;
+        pick.Volume = 0.35f;
+        hammer._pick = pick;
+        hammer._fxOnClick = ToolEffects.SpeedUp(tool);
+
+        worker._tool = tool;
+        worker._rot = ToolTilt;
+        worker._hammer = hammer;
+        worker._chisel = chisel;
+        worker._newWorkerFX = ToolEffects.NewWorker(tool);
+        worker._speedUpFX = ToolEffects.SpeedUp(tool);
+        worker._earningUpFX = ToolEffects.EarningUp(tool);
+        worker._workOnStart = true;
+        return worker;
+    }
+}

@@ -1,0 +1,198 @@
+using System.Collections;
+using System.Globalization;
+using Tolvane.Miscellaneous;
+
+/// <summary>
+/// The session controller: restores the saved progress, has the statue built and its progress applied,
+/// fills the statue menu and starts the level timer; mirrors the timer on the HUD's slider; advances to
+/// the next statue when one is complete; saves whenever the application is paused or quits.
+/// Its start step must run before the HUD's, which reads the restored <see cref="FirstTimeRun"/>.
+/// </summary>
+[ExecutionOrder(-100)]
+public sealed class GameManager : ASingleton<GameManager>
+{
+    public const string GAME_SCENE = "GAME";
+    public const int STATUE_COUNT = 3;
+    public const double OFFLINE_REWARD_HOURS = 2.0;
+
+    [SceneSetting] internal ParticleEffect? _fxWin;
+    [SceneSetting] internal ParticleEffect? _fxWinGodRays;
+    [SceneSetting] internal CountdownTimer? _timer;
+    [SceneSetting] internal float _timeToLevelUp = 30f;
+    [SceneSetting] internal MarbleStructureHandler? _statuesHandler;
+    [SceneSetting] internal bool _loadAndSaveDatas = true;
+
+    /// <summary>The player's level.</summary>
+    public int Level = 1;
+
+    /// <summary>The statue being carved: an index into the statue controller's list.</summary>
+    public int StatueNumber;
+
+    /// <summary>True while no saved game was restored in this session.</summary>
+    public bool FirstTimeRun = true;
+
+    /// <summary>Hours between the saved time stamp and the restore.</summary>
+    public double OfflineHours;
+
+    private bool _resetGame;
+    private readonly Action _handleWin;
+    private readonly Action _moneyCollected;
+
+    public GameManager()
+    {
+        _handleWin = () => StartRoutine(HandleWin());
+        _moneyCollected = MoneyCollected;
+    }
+
+    public static float Remap(float value, float from1, float to1, float from2, float to2) =>
+        (value - from1) / (to1 - from1) * (to2 - from2) + from2;
+
+    public override void BeforeDestroy()
+    {
+        base.BeforeDestroy();
+        SaveGameData();
+        SaveDataStatue();
+    }
+
+    public void MoneyCollected()
+    {
+        if (_timer != null) _timer.RestartTimer();
+    }
+
+    /// <summary>Ends the level: reports it finished and advances the level number.</summary>
+    public void NewLevel()
+    {
+        Analytics.GameFinished(true, Level);
+        Level++;
+    }
+
+    public void LoadDataStatue()
+    {
+        Log.Info("loading_data");
+        var data = SaveSystem.LoadMarbleStatueData();
+        if (data != null && _statuesHandler != null) _statuesHandler.LoadSavedData(data.GetPieces());
+    }
+
+    /// <summary>Loads the game scene again: a new session, with the statue the save now names.</summary>
+    public void ReloadScene() => Scenes.Load(GAME_SCENE);
+
+    public void RemoveSavedData()
+    {
+        SaveSystem.ResetStatueMarbleData();
+        _resetGame = true;
+    }
+
+    protected override void OnCreate()
+    {
+        MarbleStructureHandler.OnWin += _handleWin;
+        UI.LevelUpMoneyCollected += _moneyCollected;
+    }
+
+    protected override void OnDestroy()
+    {
+        MarbleStructureHandler.OnWin -= _handleWin;
+        UI.LevelUpMoneyCollected -= _moneyCollected;
+    }
+
+    protected override void OnStart() => StartRoutine(StartSession());
+
+    protected override void OnUpdate()
+    {
+        var hud = UI.Existing;
+        if (hud == null || hud._sliderLevel == null || _timer == null) return;
+        hud._sliderLevel.Value = Remap((float)_timer.CurrentTime, _timeToLevelUp, 0f, -1f, 0f) + 1f;
+    }
+
+    private IEnumerator StartSession()
+    {
+        FirstTimeRun = true;
+        if (_loadAndSaveDatas)
+        {
+            LoadGameData();
+            _statuesHandler?.CreateStatue();
+            LoadDataStatue();
+            Analytics.GameStarted(Level.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            _statuesHandler?.CreateStatue();
+        }
+        _statuesHandler?.InitializeStatuesMenu();
+        UI.Existing?.SetLevelNumber(Level);
+        if (_timer != null) _timer.StartTime = _timeToLevelUp;
+        yield return new WaitRealSeconds(0.3f);
+        if (_timer != null) _timer.StartTimer();
+    }
+
+    private void LoadGameData()
+    {
+        var data = SaveSystem.LoadGameData();
+        if (data == null) return;
+        var inner = data.innerData;
+        Log.Info("SAVED GAME DATAS: ");
+        Log.Info("data.innerData.EarningLevel = " + inner.EarningLevel);
+        Log.Info("data.innerData.SpeedLevel = " + inner.SpeedLevel);
+        Log.Info("data.innerData.WorkersLevel = " + inner.WorkersLevel);
+        Log.Info("TOTAL_MONEY = " + inner.TotalMoney);
+        Log.Info("StatueNumber = " + inner.StatueNumber);
+        Log.Info("DATETIME LOADED = " + inner.Time);
+        OfflineHours = (DateTime.Now - inner.Time).TotalHours;
+        Log.Info("OFFLINE HOURS = " + OfflineHours);
+        var production = ProductionManager.Instance;
+        if (production != null)
+        {
+            production.EarningStructure.Level = inner.EarningLevel;
+            production.SpeedStructure.Level = inner.SpeedLevel;
+            production.WorkersStructure.Level = inner.WorkersLevel;
+            production.TotalMoney = inner.TotalMoney;
+        }
+        FirstTimeRun = false;
+        Level = inner.GameLevel;
+        StatueNumber = inner.StatueNumber;
+        if (OfflineHours >= OFFLINE_REWARD_HOURS) UI.Existing?.ShowOfflineMoneyCollectedPopUp();
+        production?.UpdateStructuresUI();
+    }
+
+    private void SaveGameData()
+    {
+        var production = ProductionManager.Existing;
+        if (production == null)
+        {
+            Log.Info("Can't save because ProductionManager is destroyed ");
+            return;
+        }
+        Log.Info("SAVING GAME DATA");
+        Log.Info("SAVING TO " + DataFolder.Path);
+        SaveSystem.SaveGameData(new GameData(new InnerData
+        {
+            SpeedLevel = production.SpeedStructure.Level,
+            WorkersLevel = production.WorkersStructure.Level,
+            EarningLevel = production.EarningStructure.Level,
+            GameLevel = Level,
+            StatueNumber = StatueNumber,
+            TotalMoney = production.TotalMoney,
+            FirstTime = false,
+            Time = DateTime.Now,
+        }));
+    }
+
+    private void SaveDataStatue()
+    {
+        if (_resetGame || _statuesHandler == null) return;
+        SaveSystem.SaveMarbleStatueData(new MarbleData(_statuesHandler.GetActivePieces()));
+    }
+
+    private IEnumerator HandleWin()
+    {
+        StatueNumber = StatueNumber + 1 >= STATUE_COUNT ? 0 : StatueNumber + 1;
+        SaveGameData();
+        SaveSystem.ResetStatueMarbleData();
+        _resetGame = true;
+        Log.Info("ResetStatueMarbleData");
+        if (_timer != null) _timer.StopTimer();
+        yield return new WaitRealSeconds(0.2f);
+        if (_fxWin != null) _fxWin.Play();
+        if (_fxWinGodRays != null) _fxWinGodRays.Play();
+        UI.Existing?.ShowIconGoNextStatue();
+    }
+}

@@ -1,0 +1,118 @@
+using Tolvane.Interpolation;
+using Tolvane.Utilities;
+
+/// <summary>
+/// The swinging half of a worker's tool and the clock of the work: it swings from rest to the swing
+/// rotation and back, strikes at every arrival (money, sound, <see cref="Hit"/>), and raises
+/// <see cref="PieceBroken"/> at the strike that uses up the piece's health.
+/// </summary>
+public sealed class Hammer : Component
+{
+    private const float BASE_DURATION = 0.33f;
+    private const float MIN_DURATION = 0.1f;
+    private const float CLICKING_FACTOR = 0.7f;
+
+    private static Action<int, Vector3> _hit = static (_, _) => { };
+    private static Action<int> _pieceBroken = static _ => { };
+
+    [SceneSetting] internal AudioSource? _pick;
+    [SceneSetting] internal Vector3 _finalPosition = new(0f, 0f, 56f);
+    [SceneSetting] internal float _duration = 0.3f;
+    [SceneSetting] internal ParticleEffect? _fxOnClick;
+    [SceneSetting] internal bool _advertisment;
+
+    /// <summary>Strikes needed per piece: the health of the piece being worked.</summary>
+    public int DEFAULT_HEALTH = 1;
+
+    private int _counter;
+    private readonly Tween<Quaternion> _rotateTween = Tween.GetQuaternion(InterpolationMode2.SlerpUnclamped);
+    private Quaternion _initialRotation = Quaternion.Identity;
+    private readonly Action<Quaternion> _onTweenUpdate;
+    private readonly Action _onStrike;
+
+    public Hammer()
+    {
+        _onTweenUpdate = OnTweenUpdate;
+        _onStrike = OnStrike;
+    }
+
+    /// <summary>A strike: the worker's identifier and the hammer's world position.</summary>
+    public static event Action<int, Vector3> Hit { add => ClassEvent.Add(ref _hit, value); remove => ClassEvent.Remove(ref _hit, value); }
+
+    /// <summary>The strike that used up a piece's health; the argument is the worker's identifier.</summary>
+    public static event Action<int> PieceBroken { add => ClassEvent.Add(ref _pieceBroken, value); remove => ClassEvent.Remove(ref _pieceBroken, value); }
+
+    /// <summary>Identifier of the owning worker.</summary>
+    public int ID { get; set; }
+
+    /// <summary>Strikes still needed before the next break.</summary>
+    public int Counter => _counter;
+
+    public bool IsSwinging => _rotateTween.IsPlaying;
+
+    /// <summary>Restarts the swing for a new piece.</summary>
+    public void Animate(MarblePiece piece)
+    {
+        DEFAULT_HEALTH = piece.Health;
+        _rotateTween.Clear();
+        _rotateTween.Wrap = true;
+        var swing = SwingRotation();
+        var toSwing = _rotateTween[0].SetFrom(_initialRotation).SetTo(swing).SetEase(Ease.Linear).SetDuration(_duration);
+        toSwing.OnComplete += _onStrike;
+        _rotateTween[1].SetFrom(swing).SetTo(_initialRotation).SetEase(Ease.Linear).SetDuration(_duration);
+        _rotateTween.Play();
+    }
+
+    public void PauseAnimate() => _rotateTween.Pause();
+
+    /// <summary>Seconds of one half of the swing: shorter at higher speed levels, never below 0.1.</summary>
+    public float CalcDuration()
+    {
+        float level = ProductionManager.Instance?.SpeedStructure.Level ?? 1;
+        var d = 1f / MathF.Pow(level, 0.2f) * BASE_DURATION;
+        d = MathF.Max(d, MIN_DURATION);
+        return _advertisment ? d * 0.5f : d;
+    }
+
+    protected override void OnCreate()
+    {
+        _initialRotation = Transform.LocalRotation;
+        _counter = DEFAULT_HEALTH;
+        _rotateTween.OnUpdate += _onTweenUpdate;
+    }
+
+    protected override void OnUpdate() => _rotateTween.Update(Time.DeltaTime);
+
+    private Quaternion SwingRotation() => _initialRotation * Rotations.Euler(_finalPosition);
+
+    private void OnTweenUpdate(Quaternion value)
+    {
+        var swing = SwingRotation();
+        _rotateTween[0].SetTo(swing).SetDuration(_duration).SetDelay(0f);
+        _rotateTween[1].SetFrom(swing).SetDuration(_duration);
+        Transform.LocalRotation = value;
+        var d = CalcDuration();
+        if (ProductionManager.Instance is { Isclicking: true })
+        {
+            _duration = d * CLICKING_FACTOR;
+            if (_fxOnClick != null && !_fxOnClick.IsPlaying) _fxOnClick.Play();
+        }
+        else
+        {
+            _duration = d;
+            if (_fxOnClick != null) _fxOnClick.Stop();
+        }
+    }
+
+    private void OnStrike()
+    {
+        _hit(ID, Transform.Position);
+        if (_pick != null) _pick.Play();
+        ProductionManager.Instance?.AddMoneyToTotal();
+        _counter--;
+        if (_counter != 0) return;
+        _pieceBroken(ID);
+        // The break's subscribers may have started the next piece, which set its health.
+        _counter = DEFAULT_HEALTH;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tolvane.Interpolation;
+
+public interface IPlayable
+{
+    void Play();
+
+    void Pause();
+
+    void Unpause();
+}

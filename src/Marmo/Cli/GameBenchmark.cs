@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Globalization;
+using Marmo.Demo;
+using Marmo.Engine;
+using Marmo.Game.Scene;
+
+namespace Marmo.Cli;
+
+/// <summary>
+/// Runs the game scene headless for a minute of game time with many workers and reports the wall
+/// time and the managed bytes allocated per frame, apart for frames in which no scene object came
+/// or went (those should allocate nothing).
+/// </summary>
+internal static class GameBenchmark
+{
+    public const int Workers = 20;
+    public const double GameSeconds = 60.0;
+
+    /// <summary>Frames left out at the start, while the scene warms up (pools fill, workers set to work).</summary>
+    public const int WarmUpFrames = 180;
+
+    public sealed record Result(int Frames, double WallSeconds, long AllocatedBytes, int QuietFrames, long QuietAllocatedBytes, long QuietFramesThatAllocated);
+
+    public static Result Run()
+    {
+        using var host = new HeadlessHost(dataFolder: Directory.CreateTempSubdirectory("marmo-bench-").FullName, clearScenes: false);
+        BuiltInScenes.Load(BuiltInScenes.GameScene);
+        GameSceneTuning.SetWorkers(Workers);
+        host.RunFrames(WarmUpFrames);
+
+        var frames = (int)Math.Ceiling(GameSeconds / host.FrameSeconds);
+        long allocated = 0, quietAllocated = 0, quietAllocating = 0;
+        var quiet = 0;
+        var wall = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            var objectsBefore = GameSceneTuning.SceneObjectSignature();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            wall.Start();
+            host.Step();
+            wall.Stop();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += bytes;
+            if (GameSceneTuning.SceneObjectSignature() == objectsBefore)
+            {
+                quiet++;
+                quietAllocated += bytes;
+                if (bytes > 0) quietAllocating++;
+            }
+        }
+        host.Quit();
+        return new Result(frames, wall.Elapsed.TotalSeconds, allocated, quiet, quietAllocated, quietAllocating);
+    }
+
+    public static string Summary(Result r) => string.Create(CultureInfo.InvariantCulture,
+        $"game benchmark: {Workers} workers, {r.Frames} frames ({GameSeconds:0} s of game time): {r.WallSeconds:0.000} s wall ({r.WallSeconds / r.Frames * 1e6:0.0} µs per frame), "
+        + $"{(double)r.AllocatedBytes / r.Frames:0.0} bytes allocated per frame; {r.QuietFrames} frames without scene objects coming or going: "
+        + $"{(double)r.QuietAllocatedBytes / Math.Max(1, r.QuietFrames):0.0} bytes per frame, {r.QuietFramesThatAllocated} of them allocated");
+}

@@ -1,0 +1,29 @@
+using Marmo.Engine;
+
+namespace Marmo.Demo;
+
+/// <summary>The scenes the executable itself brings, besides the game's.</summary>
+internal static class BuiltInScenes
+{
+    public static readonly IReadOnlyList<string> Names = [GameScene, DemoScene.Name, BenchCubesScene.Name];
+
+    /// <summary>The game's scene.</summary>
+    public const string GameScene = Marmo.Game.Scene.GameScene.Name;
+
+    /// <summary>What a run shows when no scene is named.</summary>
+    public const string DefaultScene = GameScene;
+
+    public static void Register()
+    {
+        Marmo.Game.Scene.GameScene.Register();
+        DemoScene.Register();
+        BenchCubesScene.Register();
+    }
+
+    /// <summary>Builds the scene at once, outside the frame loop.</summary>
+    public static void Load(string name)
+    {
+        Register();
+        Scenes.Load(name);
+    }
+}

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Marmo.Engine;
+global using Xunit;

@@ -1,0 +1,78 @@
+namespace Marmo.Engine.Tests.Particles;
+
+[Collection("Engine")]
+public sealed class ParticleEffectTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static ParticleEffect MakeEffect()
+    {
+        var effect = new SceneObject("Effect").AddComponent<ParticleEffect>();
+        effect.Lifetime = 0.5f;
+        effect.LifetimeVariation = 0f;
+        effect.Duration = 1f;
+        return effect;
+    }
+
+    [Fact]
+    public void Bursts_and_rate_emit_their_counts_and_the_effect_stops_playing_when_the_last_particle_dies()
+    {
+        var effect = MakeEffect();
+        effect.Lifetime = 2f;
+        effect.Bursts.Add(new ParticleBurst(0f, 10));
+        effect.Bursts.Add(new ParticleBurst(0.5f, 5));
+        effect.RateOverTime = 30f;
+        effect.Play();
+        Assert.True(effect.IsPlaying);
+
+        _host.RunSeconds(1.05);
+        // 15 from the bursts and 30 from one second of the rate; rounding of the frames may lose one.
+        Assert.InRange(effect.ParticleCount, 44, 45);
+        Assert.False(effect.IsEmitting);
+        Assert.True(effect.IsPlaying);
+
+        _host.RunSeconds(2.0);
+        Assert.Equal(0, effect.ParticleCount);
+        Assert.False(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void Particles_leave_along_the_forward_axis_fall_with_gravity_and_fade_over_their_life()
+    {
+        var effect = MakeEffect();
+        effect.SpreadAngle = 0f;
+        effect.Speed = 4f;
+        effect.Gravity = 10f;
+        effect.StartColor = Color.White;
+        effect.EndColor = Color.Clear;
+        effect.SizeOverLife = Curve.Linear(0f, 1f, 1f, 0f);
+        effect.Transform.Rotation = Rotations.Euler(new Vector3(0f, 90f, 0f));
+        effect.Emit(1);
+
+        effect.Simulate(0.25f);
+        var p = effect.Particles[0];
+        Assert.Equal(1f, p.Position.X, 3);
+        Assert.True(p.Position.Y < 0f);
+        Assert.Equal(0.5f, effect.ColorAt(p).A, 4);
+        Assert.Equal(0.5f * effect.StartSize, effect.SizeAt(p), 4);
+    }
+
+    [Fact]
+    public void A_looping_effect_emits_until_stopped_and_stop_can_clear_at_once()
+    {
+        var effect = MakeEffect();
+        effect.Looping = true;
+        effect.Bursts.Add(new ParticleBurst(0f, 3));
+        effect.MaxParticles = 4;
+        effect.Play();
+        _host.RunSeconds(3.25);
+        Assert.True(effect.IsEmitting);
+        Assert.Equal(3, effect.ParticleCount);
+
+        effect.Stop(clear: true);
+        Assert.False(effect.IsPlaying);
+        Assert.Equal(0, effect.ParticleCount);
+    }
+}
