@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>The money pop-ups of hammer strikes and taps.</summary>
 public sealed partial class UI
 {
@@ -12,6 +10,9 @@ public sealed partial class UI
     [SceneSetting] internal bool _showMoneyPopUp = true;
 
     private UIObjectPool? _popPool;
+
+    // Pop-ups waiting to go back to the pool, oldest first (all wait the same time), with the game time they are due.
+    private readonly Queue<(double Due, SceneObject Pop)> _popsToRemove = new(POOLED_POPS);
     private Camera? _mainCamera;
 
     /// <summary>The money a tap on the statue earns: a thousandth of the earning price, at least 1.</summary>
@@ -26,7 +27,7 @@ public sealed partial class UI
         pop.SetMoney((ProductionManager.Instance?.EarningStructure.Level ?? 1) + 4);
         pop.IsForClicks(false);
         pop.Animate(screen);
-        StartRoutine(RemoveAfter(POP_SECONDS, pop.SceneObject));
+        RemoveAfter(POP_SECONDS, pop.SceneObject);
     }
 
     private void ShowMoneyOnClick(Vector3 position)
@@ -41,7 +42,7 @@ public sealed partial class UI
         pop.IsForClicks(true);
         ProductionManager.Instance?.AddCustomMoneyToTotal(amount);
         pop.Animate(screen);
-        StartRoutine(RemoveAfter(POP_SECONDS, pop.SceneObject));
+        RemoveAfter(POP_SECONDS, pop.SceneObject);
     }
 
     private UIMoneyPop? TakePop(Vector3 screen)
@@ -53,12 +54,23 @@ public sealed partial class UI
         return copy.GetComponent<UIMoneyPop>();
     }
 
-    private IEnumerator RemoveAfter(float time, SceneObject instance)
+    /// <summary>
+    /// Hands the pop-up back to the pool after <paramref name="time"/> seconds of game time, stopping its
+    /// rise first. A queue rather than a routine per pop-up, so that a strike allocates nothing.
+    /// </summary>
+    private void RemoveAfter(float time, SceneObject instance) => _popsToRemove.Enqueue((Time.GameTimeAsDouble + time, instance));
+
+    protected override void OnUpdate() => RemoveDuePops();
+
+    private void RemoveDuePops()
     {
-        yield return new WaitSeconds(time);
-        if (instance == null) yield break;
-        instance.GetComponent<UIMoneyPop>()?.StopAnimate();
-        _popPool?.Return(instance);
+        while (_popsToRemove.Count > 0 && _popsToRemove.Peek().Due <= Time.GameTimeAsDouble)
+        {
+            var instance = _popsToRemove.Dequeue().Pop;
+            if (instance == null) continue;
+            instance.GetComponent<UIMoneyPop>()?.StopAnimate();
+            _popPool?.Return(instance);
+        }
     }
 
     private Vector3 ToScreen(Vector3 world) => _mainCamera != null ? _mainCamera.WorldToScreenPoint(world) : world;

@@ -37,7 +37,7 @@ public sealed partial class UI : ASingleton<UI>
 
     public void SetWorkersCost(float cost) => SetText(_costWorkersText, FormatNumber(MoneyText.ToUInt32(cost)));
 
-    public void SetTotalMoney(float money) => SetText(_totalMoneyText, "$" + FormatNumber(MoneyText.ToUInt32(money)));
+    public void SetTotalMoney(float money) => SetText(_totalMoneyText, MoneyTexts.Dollars(MoneyText.ToUInt32(money)));
 
     public void UpdateMoneyPerSecond(float value) => SetText(_moneyPerSecondText, "$" + FormatNumber(MoneyText.ToUInt32(value)) + "/sec");
 

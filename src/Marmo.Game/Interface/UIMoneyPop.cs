@@ -22,7 +22,7 @@ public sealed class UIMoneyPop : Component
 
     public void SetMoney(float money)
     {
-        if (_textBox != null) _textBox.SetText("$" + FormatNumber(MoneyText.ToUInt32(money)));
+        if (_textBox != null) _textBox.SetText(MoneyTexts.Dollars(MoneyText.ToUInt32(money)));
     }
 
     public void IsForClicks(bool click) => _isClick = click;
@@ -30,7 +30,7 @@ public sealed class UIMoneyPop : Component
     /// <summary>Starts the rise from a screen point: higher for a tap, with a little sideways drift.</summary>
     public void Animate(Vector3 pos)
     {
-        _moveTween.Clear();
+        // The one step is kept from rise to rise (Play starts it again), so a pooled pop-up allocates nothing.
         var step = _moveTween[0];
         step.Reset();
         var height = _isClick ? TAP_RISE : STRIKE_RISE;
@@ -39,16 +39,14 @@ public sealed class UIMoneyPop : Component
         _moveTween.Play();
     }
 
-    public void StopAnimate()
-    {
-        _moveTween.Pause();
-        _moveTween.Clear();
-    }
+    public void StopAnimate() => _moveTween.Pause();
 
     protected override void OnCreate()
     {
         if (_textBox != null) _textBox.SetText("");
         _moveTween.OnUpdate += _moveTo;
+        // The rise's step is made with the copy (when the pool fills), not at its first rise.
+        _ = _moveTween[0];
     }
 
     protected override void OnUpdate() => _moveTween.Update(Time.DeltaTime);

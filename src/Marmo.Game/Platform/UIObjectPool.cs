@@ -8,6 +8,7 @@ public sealed class UIObjectPool
 {
     private readonly SceneObject _template;
     private readonly Stack<SceneObject> _free = new();
+    private readonly HashSet<SceneObject> _freeSet = new(ReferenceEqualityComparer.Instance);
 
     public UIObjectPool(SceneObject template)
     {
@@ -24,14 +25,18 @@ public sealed class UIObjectPool
         {
             var copy = EngineObject.Instantiate(_template);
             copy.SetActive(false);
-            _free.Push(copy);
+            Push(copy);
         }
     }
 
     public SceneObject Take(Vector3 position, Quaternion rotation)
     {
         SceneObject? copy = null;
-        while (_free.Count > 0 && copy == null) copy = _free.Pop();
+        while (_free.Count > 0 && copy == null)
+        {
+            copy = _free.Pop();
+            _freeSet.Remove(copy);
+        }
         if (copy == null) copy = EngineObject.Instantiate(_template);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
@@ -46,6 +51,11 @@ public sealed class UIObjectPool
         copy.Transform.SetParent(null);
         copy.Transform.LocalRotation = _template.Transform.LocalRotation;
         copy.Transform.LocalScale = _template.Transform.LocalScale;
-        if (!_free.Contains(copy)) _free.Push(copy);
+        Push(copy);
+    }
+
+    private void Push(SceneObject copy)
+    {
+        if (_freeSet.Add(copy)) _free.Push(copy);
     }
 }

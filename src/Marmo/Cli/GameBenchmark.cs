@@ -3,13 +3,14 @@ using System.Globalization;
 using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Game.Scene;
+using Marmo.Physics;
 
 namespace Marmo.Cli;
 
 /// <summary>
 /// Runs the game scene headless for a minute of game time with many workers and reports the wall
-/// time and the managed bytes allocated per frame, apart for frames in which no scene object came
-/// or went (those should allocate nothing).
+/// time per simulated minute and the managed bytes allocated per frame, apart for frames in which no
+/// scene object came or went and no piece popped (those should allocate nothing).
 /// </summary>
 internal static class GameBenchmark
 {
@@ -24,6 +25,7 @@ internal static class GameBenchmark
     public static Result Run()
     {
         using var host = new HeadlessHost(dataFolder: Directory.CreateTempSubdirectory("marmo-bench-").FullName, clearScenes: false);
+        PhysicsSystem.Install();
         BuiltInScenes.Load(BuiltInScenes.GameScene);
         GameSceneTuning.SetWorkers(Workers);
         host.RunFrames(WarmUpFrames);
@@ -31,29 +33,33 @@ internal static class GameBenchmark
         var frames = (int)Math.Ceiling(GameSeconds / host.FrameSeconds);
         long allocated = 0, quietAllocated = 0, quietAllocating = 0;
         var quiet = 0;
+        var pops = 0;
+        Action<int> onPopped = _ => pops++;
+        MarblePiece.PiecePopped += onPopped;
         var wall = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
-            var objectsBefore = GameSceneTuning.SceneObjectSignature();
+            var objectsBefore = GameSceneTuning.SceneObjectSignature() + pops;
             var before = GC.GetAllocatedBytesForCurrentThread();
             wall.Start();
             host.Step();
             wall.Stop();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             allocated += bytes;
-            if (GameSceneTuning.SceneObjectSignature() == objectsBefore)
+            if (GameSceneTuning.SceneObjectSignature() + pops == objectsBefore)
             {
                 quiet++;
                 quietAllocated += bytes;
                 if (bytes > 0) quietAllocating++;
             }
         }
+        MarblePiece.PiecePopped -= onPopped;
         host.Quit();
         return new Result(frames, wall.Elapsed.TotalSeconds, allocated, quiet, quietAllocated, quietAllocating);
     }
 
     public static string Summary(Result r) => string.Create(CultureInfo.InvariantCulture,
-        $"game benchmark: {Workers} workers, {r.Frames} frames ({GameSeconds:0} s of game time): {r.WallSeconds:0.000} s wall ({r.WallSeconds / r.Frames * 1e6:0.0} µs per frame), "
-        + $"{(double)r.AllocatedBytes / r.Frames:0.0} bytes allocated per frame; {r.QuietFrames} frames without scene objects coming or going: "
+        $"game benchmark: {Workers} workers, {r.Frames} frames ({GameSeconds:0} s of game time): {r.WallSeconds * 60.0 / GameSeconds:0.000} s wall per simulated minute ({r.WallSeconds / r.Frames * 1e6:0.0} µs per frame), "
+        + $"{(double)r.AllocatedBytes / r.Frames:0.0} bytes allocated per frame; {r.QuietFrames} frames without scene objects coming or going or pieces popping: "
         + $"{(double)r.QuietAllocatedBytes / Math.Max(1, r.QuietFrames):0.0} bytes per frame, {r.QuietFramesThatAllocated} of them allocated");
 }

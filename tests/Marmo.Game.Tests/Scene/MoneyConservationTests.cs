@@ -60,6 +60,8 @@ public sealed class MoneyConservationTests
         }
 
         Assert.All(["strike", "tap", "level-up reward", "offline reward", "crowd money", "passive income", "price"], kind => Assert.True(ledger.Counts.GetValueOrDefault(kind) > 0, kind));
+        // One expiry of the level timer in 45 s, so one reward: the level-up button goes when pressed.
+        Assert.Equal(1, ledger.Counts["level-up reward"]);
         Assert.True(ledger.Counts["price"] >= 3, "purchases: " + ledger.Counts["price"]);
         var money = session.Production.TotalMoney;
         Assert.True(start + ledger.Balance == money, $"{money} in the end, {start} + {ledger}");

@@ -1,0 +1,41 @@
+using Marmo.Game.Scene;
+
+namespace Marmo.Game.Tests.Scene;
+
+[Collection("Engine")]
+public sealed class SteadyStateAllocationTests
+{
+    [Fact]
+    public void Hammering_workers_with_money_pop_ups_allocate_nothing_while_no_scene_object_comes_or_goes()
+    {
+        // A returning player: no tutorial routine; five workers from the first frame.
+        using var session = new GameSceneSession(() => GameSceneSession.SaveGame(statueNumber: 0, money: 0f, TimeSpan.FromMinutes(5), workersLevel: 5));
+        var strikes = 0;
+        Action<int, Vector3> onStrike = (_, _) => strikes++;
+        Hammer.Hit += onStrike;
+        try
+        {
+            session.Host.Step();
+            // Nothing breaks, so nothing pops: the frames below only swing, strike, pay and show pop-ups.
+            foreach (var piece in session.Handler.Pieces) piece.Health = int.MaxValue;
+            session.Host.RunSeconds(5);
+            Assert.True(strikes > 0, "the workers have not started");
+            strikes = 0;
+            var objects = GameSceneTuning.SceneObjectSignature();
+            var money = session.Production.TotalMoney;
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            session.Host.RunSeconds(10);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(objects, GameSceneTuning.SceneObjectSignature());
+            Assert.True(strikes > 50, $"{strikes} strikes");
+            Assert.Equal(money + strikes * 5, session.Production.TotalMoney);
+            Assert.Equal(0, allocated);
+        }
+        finally
+        {
+            Hammer.Hit -= onStrike;
+        }
+    }
+}
