@@ -159,8 +159,10 @@ public sealed partial class MarbleStructureHandler : Component
             _fxHitClick.Play();
         }
         if (_advertisment) piece.FullDamagePieceHit();
-        _onClickker(hit.Point);
+        RaiseClickker(hit.Point);
     }
+
+    internal static void RaiseClickker(Vector3 hitPoint) => _onClickker(hitPoint);
 
     private void FindCenterAndInitializePieces()
     {
