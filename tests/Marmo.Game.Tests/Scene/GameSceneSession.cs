@@ -25,6 +25,8 @@ internal sealed class GameSceneSession : IDisposable
 
     public void Dispose()
     {
+        // Ending the application destroys the scene, so its components leave the class-wide events.
+        Host.Quit();
         Host.Dispose();
         DataFolder.Set(null);
         try
