@@ -27,7 +27,6 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
         World = new World
         {
             BroadPhaseFilter = new TriggerFilter(),
-            Gravity = Jitter2.LinearMath.JVector.Zero,
         };
         BeginCollideHandler = CombineMaterials;
     }
@@ -45,8 +44,14 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
         return system;
     }
 
-    /// <summary>Steps the world on its worker threads (faster with many contacts; off by default).</summary>
-    public bool MultiThreaded { get; set; }
+    /// <summary>
+    /// Whether steps use worker threads. They pay off only with many touching pairs and keep cores busy
+    /// for a moment after each step, so by default a step takes them only when the world is crowded.
+    /// </summary>
+    public PhysicsThreading Threading { get; set; } = PhysicsThreading.Auto;
+
+    /// <summary>How many awake touching pairs make an automatic step use worker threads.</summary>
+    public int ThreadedContactPairs { get; set; } = 256;
 
     /// <summary>Whether resting bodies may sleep (skipping their simulation until something wakes them).</summary>
     public bool AllowSleeping
@@ -61,14 +66,11 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
 
     internal World World { get; }
 
-    internal Vector3 Gravity { get; private set; } = PhysicsFacade.DefaultGravity;
-
     internal Action<Arbiter> BeginCollideHandler { get; }
 
     internal List<Collider> ScratchColliders { get; } = [];
 
-    /// <summary>Applied by the bodies themselves before each step (the world's own gravity stays zero).</summary>
-    public void SetGravity(Vector3 gravity) => Gravity = gravity;
+    public void SetGravity(Vector3 gravity) => World.Gravity = gravity;
 
     public IColliderHandle AttachCollider(Collider collider) =>
         new ColliderProxy(this, collider, collider.AttachedRigidbody?.Handle as BodyProxy);
@@ -86,7 +88,7 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
     {
         SyncFromTransforms();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(deltaTime);
-        World.Step(deltaTime, MultiThreaded);
+        World.Step(deltaTime, UseWorkerThreads());
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         _contacts.ScanAndSend(_bodies);
     }
@@ -129,6 +131,13 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
     }
 
     internal void RemoveBody(BodyProxy body) => SwapRemove(_bodies, body, body.Slot, static (b, slot) => b.Slot = slot);
+
+    private bool UseWorkerThreads() => Threading switch
+    {
+        PhysicsThreading.Single => false,
+        PhysicsThreading.Multi => true,
+        _ => World.RawData.ActiveContacts.Length >= ThreadedContactPairs,
+    };
 
     private void SyncFromTransforms()
     {

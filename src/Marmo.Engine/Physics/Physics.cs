@@ -48,8 +48,8 @@ public static class Physics
         if (backend is null) return;
         backend.SetGravity(_gravity);
         // Bodies first, so that each collider finds its body in the new world.
-        foreach (var body in bodies) body.Handle = backend.AttachBody(body);
-        foreach (var collider in colliders) collider.Handle ??= backend.AttachCollider(collider);
+        foreach (var body in bodies) Attach(body);
+        foreach (var collider in colliders) Attach(collider);
     }
 
     /// <summary>
@@ -80,8 +80,18 @@ public static class Physics
 
     internal static void Attach(Rigidbody body)
     {
-        if (Backend is { } backend) body.Handle = backend.AttachBody(body);
-        else WarnNoBackend();
+        if (Backend is not { } backend)
+        {
+            WarnNoBackend();
+            return;
+        }
+        // Two bodies would fight over one transform; the first one on the object wins.
+        if (body.SceneObject.GetComponent<Rigidbody>() is { } first && first != body && first.Handle is not null)
+        {
+            Log.Warning($"'{body.SceneObject.Name}' already has a rigid body; the second one is not simulated.");
+            return;
+        }
+        body.Handle = backend.AttachBody(body);
     }
 
     internal static void Detach(Rigidbody body) => DetachHandle(body);

@@ -39,6 +39,9 @@ internal sealed class BodyProxy : IRigidbodyHandle
         // The component still answers with the velocities it kept while outside the world.
         Body.Velocity = component.Velocity;
         Body.AngularVelocity = component.AngularVelocity;
+        // The world turns gravity into the velocity change of the following step; a new body would
+        // otherwise float for its first step.
+        if (IsDynamic && component.UseGravity) Body.Data.DeltaVelocity = system.World.Gravity * Time.FixedDeltaTime;
         ResetInterpolation();
         MarkSeen();
         system.AddBody(this);
@@ -95,11 +98,13 @@ internal sealed class BodyProxy : IRigidbodyHandle
         if (_detached) return;
         var motion = Component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (Body.MotionType != motion) Body.MotionType = motion;
-        Body.AffectedByGravity = false;
+        Body.AffectedByGravity = Component.UseGravity;
         var allowed = Component.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (Body.AllowedMotion != allowed) Body.AllowedMotion = allowed;
         Body.SetMassInertia(Component.Mass);
         ApplyDamping(Time.FixedDeltaTime);
+        // Drop the gravity the world already turned into the next step's velocity change.
+        if (motion != MotionType.Dynamic || !Component.UseGravity) Body.Data.DeltaVelocity = Jitter2.LinearMath.JVector.Zero;
     }
 
     public void AddForce(Vector3 force, ForceMode mode)
@@ -184,14 +189,8 @@ internal sealed class BodyProxy : IRigidbodyHandle
         _stepStartPosition = Body.Position;
         _stepStartRotation = Body.Orientation;
         var dynamic = IsDynamic;
-        if (dynamic)
-        {
-            // Gravity goes into the velocity before the step, so that it acts within the step (the
-            // world's own gravity would only act from the following step). A sleeping body stays asleep.
-            var acceleration = _pendingAcceleration;
-            if (Component.UseGravity && Body.IsActive) acceleration += _system.Gravity;
-            if (acceleration != Vector3.Zero) Body.Velocity += acceleration * dt;
-        }
+        // Forces act within the coming step (the world's own forces would only act from the one after).
+        if (dynamic && _pendingAcceleration != Vector3.Zero) Body.Velocity += _pendingAcceleration * dt;
         _pendingAcceleration = Vector3.Zero;
 
         if (_movePending)

@@ -137,6 +137,9 @@ internal sealed class ColliderProxy : IColliderHandle
             body.Tag = this;
             body.Restitution = 1f;
             body.AddShape(Shape, MassInertiaUpdateMode.Preserve);
+            // A new body starts awake, and a static one would stay awake while sleeping is off, testing
+            // itself against its static neighbours every step.
+            _system.World.ForceSleepIsland(body.Island);
             _staticBody = body;
             _system.AddStatic(this);
         }

@@ -94,4 +94,26 @@ public sealed class BackendTests
         Assert.Equal(0, allocated);
         Assert.All(probes, p => Assert.True(p.Stays >= 100));
     }
+
+    [Fact]
+    public void Static_colliders_never_keep_the_world_awake_even_with_sleeping_off()
+    {
+        using var scene = new PhysicsScene();
+        scene.System.AllowSleeping = false;
+        for (var x = 0; x < 10; x++) PhysicsScene.Box($"tile {x}", new Vector3(x, 0, 0));
+        var turning = PhysicsScene.Box("turning", new Vector3(0, 5, 0));
+        PhysicsScene.FallingBox("crate", new Vector3(3, 3, 0));
+        scene.Steps(5);
+        turning.Transform.Rotate(new Vector3(0, 45, 0));
+        turning.Size = new Vector3(2, 1, 1);
+        scene.Steps(5);
+        // Awake static bodies would be tested against their touching neighbours in every step.
+        var world = scene.System.World;
+        var awakeStatics = 0;
+        foreach (var body in world.RigidBodies.Active)
+        {
+            if (body.MotionType == Jitter2.Dynamics.MotionType.Static && body != world.NullBody) awakeStatics++;
+        }
+        Assert.Equal(0, awakeStatics);
+    }
 }

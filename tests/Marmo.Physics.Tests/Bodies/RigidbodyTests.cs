@@ -133,4 +133,19 @@ public sealed class RigidbodyTests : IDisposable
         }
         Assert.True(stepless > 0);
     }
+
+    [Fact]
+    public void A_second_rigid_body_on_the_same_object_is_not_simulated()
+    {
+        var first = PhysicsScene.FallingBox("piece", new Vector3(0, 10, 0));
+        first.UseGravity = false;
+        using var log = new LogCapture();
+        var second = first.SceneObject.AddComponent<Rigidbody>();
+        second.AddForce(new Vector3(0, 50, 0), ForceMode.Impulse);
+        _scene.Steps(10);
+        Assert.Null(second.Handle);
+        Assert.Equal(10f, first.Transform.Position.Y, 4);
+        Assert.Single(log.Messages(LogLevel.Warning), m => m == "'piece' already has a rigid body; the second one is not simulated.");
+        Assert.Equal(1, _scene.System.BodyCount);
+    }
 }
