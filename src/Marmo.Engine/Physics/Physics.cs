@@ -103,6 +103,7 @@ public static class Physics
         _gravity = DefaultGravity;
         _warnedNoBackend = false;
         Physics2D.Gravity = Physics2D.DefaultGravity;
+        LayerCollisions.Reset();
     }
 
     private static void DetachHandle(Collider collider)

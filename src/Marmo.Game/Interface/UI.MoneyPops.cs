@@ -10,10 +10,11 @@ public sealed partial class UI
     [SceneSetting] internal bool _showMoneyPopUp = true;
 
     private UIObjectPool? _popPool;
-
-    // Pop-ups waiting to go back to the pool, oldest first (all wait the same time), with the game time they are due.
-    private readonly Queue<(double Due, SceneObject Pop)> _popsToRemove = new(POOLED_POPS);
     private Camera? _mainCamera;
+
+    // Pop-ups out of the pool and the game time at which each goes back: a timed return per strike
+    // without making a routine per strike.
+    private readonly List<(SceneObject Pop, double Due)> _popReturns = new(POOLED_POPS);
 
     /// <summary>The money a tap on the statue earns: a thousandth of the earning price, at least 1.</summary>
     public static float TapIncome() => MathF.Max(EarningPrice * TAP_SHARE, 1f);
@@ -54,22 +55,20 @@ public sealed partial class UI
         return copy.GetComponent<UIMoneyPop>();
     }
 
-    /// <summary>
-    /// Hands the pop-up back to the pool after <paramref name="time"/> seconds of game time, stopping its
-    /// rise first. A queue rather than a routine per pop-up, so that a strike allocates nothing.
-    /// </summary>
-    private void RemoveAfter(float time, SceneObject instance) => _popsToRemove.Enqueue((Time.GameTimeAsDouble + time, instance));
+    /// <summary>Hands a pop-up back to the pool, stopped, once <paramref name="time"/> seconds of game time have passed.</summary>
+    private void RemoveAfter(float time, SceneObject instance) => _popReturns.Add((instance, Time.GameTimeAsDouble + time));
 
-    protected override void OnUpdate() => RemoveDuePops();
-
-    private void RemoveDuePops()
+    protected override void OnUpdate()
     {
-        while (_popsToRemove.Count > 0 && _popsToRemove.Peek().Due <= Time.GameTimeAsDouble)
+        var now = Time.GameTimeAsDouble;
+        for (var i = _popReturns.Count - 1; i >= 0; i--)
         {
-            var instance = _popsToRemove.Dequeue().Pop;
-            if (instance == null) continue;
-            instance.GetComponent<UIMoneyPop>()?.StopAnimate();
-            _popPool?.Return(instance);
+            var (pop, due) = _popReturns[i];
+            if (due > now) continue;
+            _popReturns.RemoveAt(i);
+            if (pop == null) continue;
+            pop.GetComponent<UIMoneyPop>()?.StopAnimate();
+            _popPool?.Return(pop);
         }
     }
 

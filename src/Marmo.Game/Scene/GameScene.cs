@@ -16,6 +16,9 @@ public static class GameScene
 
     private static void Build()
     {
+        // Popped pieces fall clear of the statue and of each other instead of grinding against the cubes
+        // around them (a thousand pairs to test each step); taps are ray casts and still find the pieces.
+        LayerCollisions.Ignore(Layers.Piece, Layers.Piece);
         SceneWorld.AddCamera();
         SceneWorld.AddLightAndSky();
         var stand = new SceneObject("Statue Stand");

@@ -4,11 +4,11 @@ namespace Tolvane.Extensions;
 public static class CameraExtensions
 {
     /// <summary>Where the camera's ray through a screen point meets the plane; false, with the zero vector, when it does not.</summary>
-    internal static bool ScreenToPlanePoint(this IScreenCamera camera, Vector2 pixelPos, Plane plane, out Vector3 result) =>
+    public static bool ScreenToPlanePoint(this Camera camera, Vector2 pixelPos, Plane plane, out Vector3 result) =>
         RayToPlanePoint(camera.ScreenPointToRay(pixelPos), plane, out result);
 
     /// <summary>The camera's near clip plane, centred on its view axis, as (-w, -h, 2w, 2h).</summary>
-    internal static Rect GetNearPlaneSize(this IScreenCamera camera) =>
+    public static Rect GetNearPlaneSize(this Camera camera) =>
         GetNearPlaneSize(camera.NearClipPlane, camera.FieldOfView, camera.PixelWidth, camera.PixelHeight);
 
     /// <summary>

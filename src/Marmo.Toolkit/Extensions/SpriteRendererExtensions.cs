@@ -1,9 +1,9 @@
 namespace Tolvane.Extensions;
 
-internal static class SpriteRendererExtensions
+public static class SpriteRendererExtensions
 {
-    public static void SetTransparency(this ITintedRenderer spriteRenderer, float alpha) =>
+    public static void SetTransparency(this SpriteRenderer spriteRenderer, float alpha) =>
         spriteRenderer.Color = spriteRenderer.Color with { A = alpha };
 
-    public static float GetTransparency(this ITintedRenderer spriteRenderer) => spriteRenderer.Color.A;
+    public static float GetTransparency(this SpriteRenderer spriteRenderer) => spriteRenderer.Color.A;
 }

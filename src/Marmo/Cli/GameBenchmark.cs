@@ -3,7 +3,6 @@ using System.Globalization;
 using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Game.Scene;
-using Marmo.Physics;
 
 namespace Marmo.Cli;
 
@@ -25,7 +24,6 @@ internal static class GameBenchmark
     public static Result Run()
     {
         using var host = new HeadlessHost(dataFolder: Directory.CreateTempSubdirectory("marmo-bench-").FullName, clearScenes: false);
-        PhysicsSystem.Install();
         BuiltInScenes.Load(BuiltInScenes.GameScene);
         GameSceneTuning.SetWorkers(Workers);
         host.RunFrames(WarmUpFrames);

@@ -3,7 +3,6 @@ using System.Globalization;
 using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Engine.Raylib;
-using Marmo.Physics;
 
 namespace Marmo.Cli;
 
@@ -47,7 +46,6 @@ internal static class GameRunner
     {
         using var host = new HeadlessHost(dataFolder: DataFolder.Path, clearScenes: false);
         Log.OpenFile();
-        PhysicsSystem.Install();
         BuiltInScenes.Load(options.Scene ?? BuiltInScenes.DefaultScene);
         Time.TimeScale = options.TimeScale;
         var frames = options.Frames ?? DefaultHeadlessFrames;
@@ -82,8 +80,7 @@ internal static class GameRunner
         using (host)
         {
             Log.OpenFile();
-            PhysicsSystem.Install();
-            Time.TimeScale = options.TimeScale;
+                Time.TimeScale = options.TimeScale;
             BuiltInScenes.Load(options.Scene ?? BuiltInScenes.DefaultScene);
             var written = false;
             ScreenCapture.Captured += _ => written = true;

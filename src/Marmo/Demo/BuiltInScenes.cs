@@ -1,4 +1,5 @@
 using Marmo.Engine;
+using Marmo.Physics;
 
 namespace Marmo.Demo;
 
@@ -20,9 +21,10 @@ internal static class BuiltInScenes
         BenchCubesScene.Register();
     }
 
-    /// <summary>Builds the scene at once, outside the frame loop.</summary>
+    /// <summary>Builds the scene at once, outside the frame loop, with the physics world running.</summary>
     public static void Load(string name)
     {
+        PhysicsSystem.Install();
         Register();
         Scenes.Load(name);
     }

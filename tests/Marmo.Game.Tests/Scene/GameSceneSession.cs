@@ -57,6 +57,7 @@ internal sealed class GameSceneSession : IDisposable
     public void Dispose()
     {
         Time.TimeScale = 1f;
+        // Ending the application destroys the scene, so its components leave the class-wide events.
         Host.Quit();
         Host.Dispose();
         DataFolder.Set(null);

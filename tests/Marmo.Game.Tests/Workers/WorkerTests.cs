@@ -153,3 +153,26 @@ public sealed class WorkerTests : IDisposable
         Assert.True(worker._earningUpFX.IsPlaying);
     }
 }
+
+[Collection("Engine")]
+public sealed class WorkerAllocationTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Hammering_a_piece_allocates_nothing_from_frame_to_frame()
+    {
+        var handler = GameFixture.Handler(GameFixture.StatueTemplate(GameFixture.Row(4), health: 100000));
+        handler._testing = true;
+        handler.CreateStatue();
+        var worker = EngineObject.Instantiate(GameFixture.WorkerTemplate(), Vector3.Zero, Quaternion.Identity);
+        _host.RunSeconds(4);
+        Assert.NotNull(worker.CurrentPiece);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -2,51 +2,14 @@ using Tolvane.Extensions;
 
 namespace Marmo.Toolkit.Tests.Extensions;
 
-// Rigid bodies, sprite renderers and cameras through the toolkit's stand-in interfaces, until the
-// engine has them.
+// Rigid bodies (without a physics backend their moves go straight to the transform), sprite
+// renderers and cameras of the engine.
 [Collection("Engine")]
-public sealed class StandInExtensionsTests : IDisposable
+public sealed class BodyRendererCameraExtensionsTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
     public void Dispose() => _host.Dispose();
-
-    private sealed class FakeBody : IPhysicsBody
-    {
-        public Vector3 Position { get; set; }
-
-        public Quaternion Rotation { get; set; } = Quaternion.Identity;
-
-        public Vector3 Velocity { get; set; }
-
-        public void MovePosition(Vector3 position) => Position = position;
-
-        public void MoveRotation(Quaternion rotation) => Rotation = rotation;
-    }
-
-    private sealed class FakeRenderer : ITintedRenderer
-    {
-        public Color Color { get; set; } = new(0.2f, 0.4f, 0.6f, 1f);
-    }
-
-    private sealed class FakeCamera(Ray ray) : IScreenCamera
-    {
-        public Vector2 AskedPixel { get; private set; }
-
-        public float NearClipPlane => 0.3f;
-
-        public float FieldOfView => 60f;
-
-        public int PixelWidth => 800;
-
-        public int PixelHeight => 600;
-
-        public Ray ScreenPointToRay(Vector2 pixelPosition)
-        {
-            AskedPixel = pixelPosition;
-            return ray;
-        }
-    }
 
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"Expected {expected}, got {actual}.");
@@ -54,7 +17,10 @@ public sealed class StandInExtensionsTests : IDisposable
     [Fact]
     public void RotateAround_swings_the_body_about_the_axis_through_the_origin_and_turns_it()
     {
-        var body = new FakeBody { Position = new Vector3(3, 1, 0) };
+        var obj = new SceneObject("body");
+        obj.Transform.Position = new Vector3(3, 1, 0);
+        var body = obj.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
 
         body.RotateAround(new Vector3(1, 0, 0), Vector3.UnitY, 90f);
 
@@ -67,7 +33,10 @@ public sealed class StandInExtensionsTests : IDisposable
     [Fact]
     public void MoveVelocity_reaches_the_position_in_one_frame_and_stays_still_while_time_stands()
     {
-        var body = new FakeBody { Position = new Vector3(1, 0, 0) };
+        var obj = new SceneObject("body");
+        obj.Transform.Position = new Vector3(1, 0, 0);
+        var body = obj.AddComponent<Rigidbody>();
+        body.UseGravity = false;
         _host.Step();
 
         body.MoveVelocity(new Vector3(2, 0, 0));
@@ -82,7 +51,8 @@ public sealed class StandInExtensionsTests : IDisposable
     [Fact]
     public void Transparency_is_the_alpha_of_the_renderer_tint()
     {
-        var renderer = new FakeRenderer();
+        var renderer = new SceneObject("sprite").AddComponent<SpriteRenderer>();
+        renderer.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
 
         renderer.SetTransparency(0.25f);
 
@@ -91,16 +61,21 @@ public sealed class StandInExtensionsTests : IDisposable
     }
 
     [Fact]
-    public void A_camera_projects_a_screen_point_through_its_ray_and_reports_its_near_plane()
+    public void A_camera_projects_a_screen_point_onto_a_plane_and_reports_its_near_plane()
     {
-        var camera = new FakeCamera(new Ray(new Vector3(0, 5, 0), new Vector3(0, -1, 1)));
+        Screen.SetSize(800, 600);
+        var obj = new SceneObject("camera");
+        obj.Transform.Position = new Vector3(0, 5, 0);
+        obj.Transform.Rotation = Rotations.LookRotation(new Vector3(0, -1, 1));
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClipPlane = 0.3f;
 
         Assert.True(camera.ScreenToPlanePoint(new Vector2(400, 300), new Plane(Vector3.UnitY, 0f), out var point));
         Near(new Vector3(0, 0, 5), point);
-        Assert.Equal(new Vector2(400, 300), camera.AskedPixel);
 
-        var away = new FakeCamera(new Ray(new Vector3(0, 5, 0), Vector3.UnitY));
-        Assert.False(away.ScreenToPlanePoint(Vector2.Zero, new Plane(Vector3.UnitY, 0f), out point));
+        obj.Transform.Rotation = Rotations.LookRotation(Vector3.UnitY, Vectors.Forward);
+        Assert.False(camera.ScreenToPlanePoint(new Vector2(400, 300), new Plane(Vector3.UnitY, 0f), out point));
         Assert.Equal(Vector3.Zero, point);
 
         var near = camera.GetNearPlaneSize();
