@@ -26,6 +26,7 @@ internal static class AutoplayRun
         var scale = options.TimeScale > 0f ? options.TimeScale : 1f;
         using var host = new HeadlessHost(frameSeconds: FRAME_GAME_SECONDS / scale, dataFolder: DataFolder.Path, clearScenes: false);
         Log.OpenFile();
+        var echo = Log.ToConsole;
         Log.ToConsole = false;
         GameSceneTuning.Autoplay = true;
         try
@@ -53,7 +54,8 @@ internal static class AutoplayRun
         finally
         {
             GameSceneTuning.Autoplay = false;
-            Log.ToConsole = true;
+            Log.ToConsole = echo;
+            Log.CloseFile();
         }
     }
 
