@@ -1,3 +1,4 @@
+using Marmo.Game.Controls;
 using Marmo.Game.Scene.Hud;
 
 namespace Marmo.Game.Autoplay;
@@ -31,15 +32,17 @@ public sealed class AutoPlayer : Component
         if (Layout is null || Time.GameTime < _nextDecision) return;
         _nextDecision = Time.GameTime + DECISION_SECONDS;
 
-        if (TryClick(Layout.NextStatue, "next statue")
-            || TryClick(Layout.Offline.Collect, "offline reward")
-            || TryClick(Layout.LevelUp.Collect, "level-up reward")
-            || TryClick(Layout.LevelUpButton, "level up")
-            || (UI.Existing is { CrowdedMoney: > 0f } && TryClick(Layout.Collector, "crowd money"))
-            || TryBuyCheapest())
+        if (HudActions.TryTakeOffer(Layout) is { } offer)
         {
+            Acted?.Invoke(offer);
             return;
         }
+        if (HudActions.TryCollectCrowd(Layout))
+        {
+            Acted?.Invoke("crowd money");
+            return;
+        }
+        if (TryBuyCheapest()) return;
         if (Time.GameTime >= _nextTap)
         {
             _nextTap = Time.GameTime + RandomSource.Range(1.5f, 4f);
@@ -55,14 +58,8 @@ public sealed class AutoPlayer : Component
         var (card, price, name) = (Layout.Workers, production.WorkersStructure.Cost(), "workers");
         if (production.SpeedStructure.Cost() < price) (card, price, name) = (Layout.Speed, production.SpeedStructure.Cost(), "speed");
         if (production.EarningStructure.Cost() < price) (card, price, name) = (Layout.Earning, production.EarningStructure.Cost(), "earning");
-        return production.TotalMoney >= price && TryClick(card.Button, name);
-    }
-
-    private static bool TryClick(Button button, string action)
-    {
-        if (!button.SceneObject.ActiveInHierarchy || !button.Interactable) return false;
-        button.Click();
-        Acted?.Invoke(action);
+        if (production.TotalMoney < price || !HudActions.TryClick(card.Button)) return false;
+        Acted?.Invoke(name);
         return true;
     }
 
