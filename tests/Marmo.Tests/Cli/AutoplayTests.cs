@@ -25,7 +25,7 @@ public sealed class AutoplayTests : IDisposable
         using var log = new LogCapture();
         var output = new StringWriter();
 
-        var code = AutoplayRun.Run(new RunOptions(Headless: true, Frames: 60_000, DataDir: _data.FullName, TimeScale: 50f, Autoplay: true), output);
+        var code = GameRunner.Run(new RunOptions(Headless: true, Frames: 60_000, DataDir: _data.FullName, TimeScale: 50f, Autoplay: true), output);
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(0, code);
