@@ -1,3 +1,5 @@
+using Tolvane.Utilites;
+
 namespace Tolvane.Controls;
 
 public partial class TouchHandler
@@ -49,7 +51,7 @@ public partial class TouchHandler
     {
         IsTouching = false;
         _canClick = false;
-        if (!IsInsideBoundaries(p) || (_ignoreTouchDownOnUI && Tolvane.Utilites.InputUtility.IsPointerOverUI)) return;
+        if (!IsInsideBoundaries(p) || (_ignoreTouchDownOnUI && InputUtility.IsPointerOverUI)) return;
 
         var now = Time.RealTimeSinceStartup;
         _canClick = true;
