@@ -9,8 +9,8 @@ namespace Marmo.Engine;
 /// constructor, so its field initialisers run afresh; then its scene settings are copied from the
 /// original: public fields not marked <see cref="NonSerializedAttribute"/>, and private fields marked
 /// <see cref="SceneSettingAttribute"/>. References into the original's own hierarchy are remapped to the
-/// copy, also inside lists, arrays, scene events and nested serializable values; references to anything
-/// outside stay as they are. Values of other kinds (delegates, plain helper objects) are not copied: the
+/// copy, also inside lists, arrays, scene events, delegates and nested serializable values; references to
+/// anything outside stay as they are. Values of other kinds (plain helper objects) are not copied: the
 /// copy keeps what its constructor made.
 /// </summary>
 internal static class TemplateCopier
@@ -114,9 +114,9 @@ internal static class TemplateCopier
             case string:
                 copied = value;
                 return true;
-            case Delegate:
-                copied = null;
-                return false;
+            case Delegate callback:
+                copied = RebindDelegate(callback, map);
+                return true;
         }
         var type = value.GetType();
         if (type.IsValueType || type == typeof(Type) || value is MemberInfo || value is DataAsset)
@@ -190,9 +190,19 @@ internal static class TemplateCopier
     {
         if (callback.Target is EngineObject target && map.TryGetValue(target, out var copy) && callback.GetInvocationList().Length == 1)
         {
-            return (T)Delegate.CreateDelegate(typeof(T), copy, callback.Method);
+            return (T)Delegate.CreateDelegate(callback.GetType(), copy, callback.Method);
         }
         return callback;
+    }
+
+    /// <summary>A delegate whose targets lie inside the original is bound to their copies, one call at a time.</summary>
+    private static Delegate RebindDelegate(Delegate callback, Dictionary<object, object> map)
+    {
+        var calls = callback.GetInvocationList();
+        if (calls.Length == 1) return Rebind(callback, map);
+        var rebound = new Delegate[calls.Length];
+        for (var i = 0; i < calls.Length; i++) rebound[i] = Rebind(calls[i], map);
+        return Delegate.Combine(rebound)!;
     }
 
     private static object CreateLike(Type type)

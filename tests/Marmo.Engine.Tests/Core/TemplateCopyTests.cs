@@ -25,6 +25,12 @@ public sealed class TemplateCopyTests : IDisposable
 
         public Settings Nested = new();
 
+        public Func<int>? Reading;
+
+        public SceneCallback<int> Callback = new();
+
+        public int Read() => Number;
+
         public string Secret
         {
             get => _secret;
@@ -63,6 +69,8 @@ public sealed class TemplateCopyTests : IDisposable
         holder.Nested.Speed = 3f;
         holder.Nested.Target = childProbe;
         holder.Clicked.AddListener(holder.OnClicked);
+        holder.Reading = holder.Read;
+        holder.Callback.Bind(holder.Read);
         holder.Number = 7;
         holder.Secret = "kept";
         holder.NotASetting = "template";
@@ -86,6 +94,8 @@ public sealed class TemplateCopyTests : IDisposable
 
         copy.Clicked.Invoke();
         Assert.Equal(8, copy.Number);
+        Assert.Equal(8, copy.Reading!());
+        Assert.Equal(8, copy.Callback.Invoke());
         Assert.Equal(7, holder.Number);
     }
 
