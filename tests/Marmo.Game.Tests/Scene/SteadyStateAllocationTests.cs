@@ -8,13 +8,19 @@ public sealed class SteadyStateAllocationTests
     [Fact]
     public void Hammering_workers_with_money_pop_ups_allocate_nothing_while_no_scene_object_comes_or_goes()
     {
-        // A returning player: no tutorial routine; five workers from the first frame.
-        using var session = new GameSceneSession(() => GameSceneSession.SaveGame(statueNumber: 0, money: 0f, TimeSpan.FromMinutes(5), workersLevel: 5));
+        // A returning player: no tutorial routine and no key help (a label that goes after a while); five workers.
+        using var session = new GameSceneSession(() =>
+        {
+            GameSceneSession.SaveGame(statueNumber: 0, money: 0f, TimeSpan.FromMinutes(5), workersLevel: 5);
+            Preferences.SetInt(Marmo.Game.Controls.DesktopControls.KEY_HELP_KEY, 1);
+        });
         var strikes = 0;
         Action<int, Vector3> onStrike = (_, _) => strikes++;
         Hammer.Hit += onStrike;
         try
         {
+            // Visitors come and go, which makes and destroys scene objects: they stay away here.
+            EngineObject.FindFirst<CharactersManager>()!.SceneObject.SetActive(false);
             session.Host.Step();
             // Nothing breaks, so nothing pops: the frames below only swing, strike, pay and show pop-ups.
             foreach (var piece in session.Handler.Pieces) piece.Health = int.MaxValue;
