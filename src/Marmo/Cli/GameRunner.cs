@@ -82,7 +82,7 @@ internal static class GameRunner
         using (host)
         {
             Log.OpenFile();
-                Time.TimeScale = options.TimeScale;
+            Time.TimeScale = options.TimeScale;
             BuiltInScenes.Load(options.Scene ?? BuiltInScenes.DefaultScene);
             var written = false;
             ScreenCapture.Captured += _ => written = true;
