@@ -72,5 +72,11 @@ public sealed partial class UI
         }
     }
 
-    private Vector3 ToScreen(Vector3 world) => _mainCamera != null ? _mainCamera.WorldToScreenPoint(world) : world;
+    private Vector3 ToScreen(Vector3 world)
+    {
+        // The scene's camera is not yet switched on while the scene's components are created: take it
+        // at the first pop-up when it was not there at creation.
+        if (_mainCamera == null) _mainCamera = Camera.Main;
+        return _mainCamera != null ? _mainCamera.WorldToScreenPoint(world) : world;
+    }
 }

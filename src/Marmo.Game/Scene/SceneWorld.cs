@@ -8,8 +8,10 @@ public static class SceneWorld
     /// <summary>How high the base lifts the statue: the statue stands on its top.</summary>
     public const float BaseHeight = 0.6f;
 
-    public static readonly Vector3 CameraPosition = new(0f, 3.6f, 14.2f);
-    public static readonly Vector3 CameraTarget = new(0f, 2.5f, 0f);
+    /// <summary>High and a little to the right, looking down on the statue: its top and a side show.</summary>
+    public static readonly Vector3 CameraPosition = new(4.6f, 7.9f, 10.2f);
+
+    public static readonly Vector3 CameraTarget = new(0f, 2.1f, 0f);
 
     public static Camera AddCamera()
     {

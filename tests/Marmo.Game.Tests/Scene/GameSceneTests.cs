@@ -48,4 +48,30 @@ public sealed class GameSceneTests
         Assert.Equal((2, 50f), (session.Production.SpeedStructure.Level, session.Production.TotalMoney));
         Assert.Equal("lvl.2", session.Hud._levelSpeedText!.Content);
     }
+
+    [Fact]
+    public void A_strike_pop_up_rises_from_the_strike_on_the_screen()
+    {
+        using var session = new GameSceneSession();
+        var strikes = new List<Vector3>();
+        Action<int, Vector3> onStrike = (_, position) => strikes.Add(position);
+        Hammer.Hit += onStrike;
+        try
+        {
+            Assert.True(session.Host.RunUntil(() => strikes.Count > 0, maxFrames: 600));
+            session.Host.Step();
+
+            var pops = new List<UIMoneyPop>();
+            session.Hud.SceneObject.GetComponentsInChildren(pops);
+            var pop = Assert.Single(pops);
+            var strike = Camera.Main!.WorldToScreenPoint(strikes[0] + 0.5f * Vectors.Up);
+            // Near the strike: it has only begun to rise and drift.
+            Assert.InRange(pop.Transform.Position.X, strike.X - 45f, strike.X + 45f);
+            Assert.InRange(pop.Transform.Position.Y, strike.Y - 1f, strike.Y + 30f);
+        }
+        finally
+        {
+            Hammer.Hit -= onStrike;
+        }
+    }
 }

@@ -9,11 +9,15 @@ public static class WorkerTemplate
     /// <summary>The tool's tilt after it is turned towards its piece: the chisel points a little downwards.</summary>
     public static readonly Vector3 ToolTilt = new(12f, 0f, 0f);
 
+    /// <summary>The tool is drawn larger than life, so that it reads against the block from the camera's distance.</summary>
+    public const float ToolScale = 2.4f;
+
     public static Worker Build()
     {
         var root = SceneObject.CreateTemplate("Worker");
         var worker = root.AddComponent<Worker>();
         var tool = MeshObjects.Child("Tool", root.Transform).Transform;
+        tool.LocalScale = new Vector3(ToolScale);
 
         var chiselObject = ToolModel.BuildChisel(tool);
         var chisel = chiselObject.AddComponent<Chisel>();
