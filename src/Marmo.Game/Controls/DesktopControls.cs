@@ -29,7 +29,7 @@ public sealed class DesktopControls : Component
     {
         AudioOutput.Muted = Preferences.GetInt(MUTED_KEY) != 0;
         if (Layout is null || Preferences.HasKey(KEY_HELP_KEY)) return;
-        _help = Widgets.Label("Key Help", Layout.Canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1040f, 50f), KEY_HELP, 30f, HudStyle.White);
+        _help = Widgets.Label("Key Help", Layout.Canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(1060f, 40f), KEY_HELP, 24f, HudStyle.White);
         _help.RaycastTarget = false;
         _helpUntil = Time.GameTime + KEY_HELP_SECONDS;
         Preferences.SetInt(KEY_HELP_KEY, 1);

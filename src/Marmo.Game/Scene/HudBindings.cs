@@ -16,6 +16,7 @@ public static class HudBindings
         ui._costWorkersText = layout.Workers.Cost;
         ui._totalMoneyText = layout.Money;
         ui._moneyPerSecondText = layout.MoneyPerSecond;
+        ui._crowdFundedMoneyTextBox = layout.CrowdMoney;
         ui._speedCover = layout.Speed.Cover;
         ui._earningCover = layout.Earning.Cover;
         ui._workersCover = layout.Workers.Cover;

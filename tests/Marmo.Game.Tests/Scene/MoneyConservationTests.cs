@@ -49,7 +49,9 @@ public sealed class MoneyConservationTests
             if (frame == 300) for (var i = 0; i < 3; i++) hud.CreateMoneyFlyer(session.Handler.Transform);
             if (frame == 600)
             {
-                ledger.Book("crowd money", MoneyText.ToUInt32(hud.CrowdedMoney));
+                var crowd = MoneyText.ToUInt32(hud.CrowdedMoney);
+                Assert.Equal("$" + MoneyText.FormatNumber(crowd), hud._crowdFundedMoneyTextBox!.Content);
+                ledger.Book("crowd money", crowd);
                 GameSceneSession.Press(hud._uiMoneyCollectorButton!.SceneObject);
             }
             if (hud._levelUpButton!.ActiveSelf)

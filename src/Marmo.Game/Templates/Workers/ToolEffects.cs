@@ -4,12 +4,12 @@ namespace Marmo.Game.Templates.Workers;
 public static class ToolEffects
 {
     /// <summary>Sparks flying back from the chisel's tip at a strike.</summary>
-    public static ParticleEffect Sparks(Transform tool) => Burst("Sparks", tool, new Vector3(0f, 0f, 0.02f), 14, effect =>
+    public static ParticleEffect Sparks(Transform tool) => Burst("Sparks", tool, new Vector3(0f, 0f, 0.02f), 22, effect =>
     {
-        effect.Speed = 3.2f;
-        effect.SpreadAngle = 55f;
-        effect.Lifetime = 0.28f;
-        effect.StartSize = 0.035f;
+        effect.Speed = 3.6f;
+        effect.SpreadAngle = 60f;
+        effect.Lifetime = 0.32f;
+        effect.StartSize = 0.06f;
         effect.Gravity = 4f;
         effect.StartColor = new Color(1f, 0.92f, 0.55f);
         effect.EndColor = new Color(1f, 0.45f, 0.1f, 0f);
