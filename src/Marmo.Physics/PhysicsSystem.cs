@@ -87,6 +87,13 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
     public override void FixedStep(float deltaTime)
     {
         SyncFromTransforms();
+        // Static colliders alone neither move nor touch anything: with no body there is nothing to step
+        // (a statue of a thousand static pieces would otherwise cost a full broad phase each step).
+        if (_bodies.Count == 0)
+        {
+            _contacts.Clear();
+            return;
+        }
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(deltaTime);
         World.Step(deltaTime, UseWorkerThreads());
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();

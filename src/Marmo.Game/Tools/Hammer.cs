@@ -27,6 +27,9 @@ public sealed class Hammer : Component
     private int _counter;
     private readonly Tween<Quaternion> _rotateTween = Tween.GetQuaternion(InterpolationMode2.SlerpUnclamped);
     private Quaternion _initialRotation = Quaternion.Identity;
+    private Vector3 _swingAngles = new(float.NaN);
+    private Quaternion _swingFrom;
+    private Quaternion _swing;
     private readonly Action<Quaternion> _onTweenUpdate;
     private readonly Action _onStrike;
 
@@ -85,7 +88,18 @@ public sealed class Hammer : Component
 
     internal static void RaisePieceBroken(int id) => _pieceBroken(id);
 
-    private Quaternion SwingRotation() => _initialRotation * Rotations.Euler(_finalPosition);
+    // The swing rotation follows its setting; kept between frames, so that the angles are not
+    // converted again at every update of every hammer.
+    private Quaternion SwingRotation()
+    {
+        if (_finalPosition != _swingAngles || _initialRotation != _swingFrom)
+        {
+            _swingAngles = _finalPosition;
+            _swingFrom = _initialRotation;
+            _swing = _initialRotation * Rotations.Euler(_finalPosition);
+        }
+        return _swing;
+    }
 
     private void OnTweenUpdate(Quaternion value)
     {
