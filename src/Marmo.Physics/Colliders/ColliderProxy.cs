@@ -110,8 +110,22 @@ internal sealed class ColliderProxy : IColliderHandle
             MoveTo(current);
             return;
         }
-        if (ShapePlacement.Of(Collider, owner.Transform.Position, owner.Transform.Rotation).NearlyEquals(_placement)) MarkSeen();
+        var placement = ShapePlacement.Of(Collider, owner.Transform.Position, owner.Transform.Rotation);
+        if (placement.NearlyEquals(_placement) || Resize(placement)) MarkSeen();
         else MoveTo(owner);
+    }
+
+    /// <summary>
+    /// A box at its body's centre that only changed its scale (a piece shrinking, say) keeps its shape
+    /// with new extents, rather than leaving the body for a new shape at every frame of the change.
+    /// </summary>
+    private bool Resize(ShapePlacement placement)
+    {
+        if (Shape is not ColliderBoxShape shape || Collider is not BoxCollider box || !placement.IsAtOrigin || !_placement.IsAtOrigin) return false;
+        var size = Vector3.Max(box.Size * placement.Scale, new Vector3(ShapeBuilder.MinimumExtent));
+        shape.Size = new Jitter2.LinearMath.JVector(size.X, size.Y, size.Z);
+        _placement = placement;
+        return true;
     }
 
     private void Place(BodyProxy? owner)
