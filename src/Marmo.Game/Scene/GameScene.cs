@@ -2,6 +2,7 @@ using Marmo.Game.Autoplay;
 using Marmo.Game.Controls;
 using Marmo.Game.Scene.Hud;
 using Marmo.Game.Scene.Wiring;
+using Tolvane.Miscellaneous;
 
 namespace Marmo.Game.Scene;
 
@@ -22,6 +23,7 @@ public static class GameScene
         SceneWorld.AddLightAndSky();
         var stand = new SceneObject("Statue Stand");
         stand.Transform.Position = new Vector3(0f, SceneWorld.BaseHeight, 0f);
+        AddTurning(stand);
         var statueBase = SceneWorld.AddBase(stand.Transform);
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -35,5 +37,16 @@ public static class GameScene
         VisitorBindings.Add();
         new SceneObject("Desktop Controls").AddComponent<DesktopControls>().Layout = layout;
         if (GameSceneTuning.Autoplay) new SceneObject("Auto Player").AddComponent<AutoPlayer>().Layout = layout;
+    }
+
+    /// <summary>A horizontal drag turns the statue about its vertical axis, with inertia; it never tilts.</summary>
+    private static void AddTurning(SceneObject stand)
+    {
+        var orbiter = stand.AddComponent<Orbiter>();
+        orbiter.MinRotationAlongX = 0f;
+        orbiter.MaxRotationAlongX = 0f;
+        orbiter.HasVerticalInertia = false;
+        orbiter.RotationSpeed = 6f;
+        orbiter.HorizontalInertiaStopSeconds = 1.2f;
     }
 }
