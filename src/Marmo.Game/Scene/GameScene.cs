@@ -1,6 +1,7 @@
 using Marmo.Game.Autoplay;
 using Marmo.Game.Controls;
 using Marmo.Game.Scene.Hud;
+using Marmo.Game.Scene.Sound;
 using Marmo.Game.Scene.Wiring;
 using Tolvane.Miscellaneous;
 
@@ -35,6 +36,7 @@ public static class GameScene
         // The production manager outlives the scene: a reload finds the one made by the first session.
         if (EngineObject.FindFirst<ProductionManager>() is null) new SceneObject("ProductionManager").AddComponent<ProductionManager>();
         VisitorBindings.Add();
+        new SceneObject("Sounds").AddComponent<GameSounds>();
         new SceneObject("Desktop Controls").AddComponent<DesktopControls>().Layout = layout;
         if (GameSceneTuning.Autoplay) new SceneObject("Auto Player").AddComponent<AutoPlayer>().Layout = layout;
     }
