@@ -6,7 +6,7 @@ namespace Tolvane.EditorUtils;
 /// </summary>
 public static class GizmoLines
 {
-    private const float WIDTH = 0.03f;
+    private const float WIDTH = 0.05f;
     private static readonly List<LineRenderer> _lines = [];
     private static SceneObject? _root;
     private static int _used;
