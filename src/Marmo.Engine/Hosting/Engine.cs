@@ -17,6 +17,9 @@ public static class Engine
     /// </summary>
     public static void Reset(IClock clock, bool clearScenes = true)
     {
+        // Objects left from the previous run are destroyed with their moments, so that their
+        // components leave the class-wide events they joined.
+        DestroyAll();
         foreach (var system in _systems) system.Shutdown();
         _systems.Clear();
         World.Reset();
@@ -61,11 +64,16 @@ public static class Engine
     public static void Shutdown()
     {
         Application.NotifyQuit();
+        DestroyAll();
+        foreach (var system in _systems) system.Shutdown();
+        _systems.Clear();
+    }
+
+    private static void DestroyAll()
+    {
         var active = Scenes.Active;
         for (var i = active.Roots.Count - 1; i >= 0; i--) World.DestroyNow(active.Roots[i]);
         var persistent = Scenes.Persistent;
         for (var i = persistent.Roots.Count - 1; i >= 0; i--) World.DestroyNow(persistent.Roots[i]);
-        foreach (var system in _systems) system.Shutdown();
-        _systems.Clear();
     }
 }

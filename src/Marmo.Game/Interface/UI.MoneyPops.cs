@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>The money pop-ups of hammer strikes and taps.</summary>
 public sealed partial class UI
 {
@@ -14,6 +12,10 @@ public sealed partial class UI
     private UIObjectPool? _popPool;
     private Camera? _mainCamera;
 
+    // Pop-ups out of the pool and the game time at which each goes back: a timed return per strike
+    // without making a routine per strike.
+    private readonly List<(SceneObject Pop, double Due)> _popReturns = new(POOLED_POPS);
+
     /// <summary>The money a tap on the statue earns: a thousandth of the earning price, at least 1.</summary>
     public static float TapIncome() => MathF.Max(EarningPrice * TAP_SHARE, 1f);
 
@@ -26,7 +28,7 @@ public sealed partial class UI
         pop.SetMoney((ProductionManager.Instance?.EarningStructure.Level ?? 1) + 4);
         pop.IsForClicks(false);
         pop.Animate(screen);
-        StartRoutine(RemoveAfter(POP_SECONDS, pop.SceneObject));
+        RemoveAfter(POP_SECONDS, pop.SceneObject);
     }
 
     private void ShowMoneyOnClick(Vector3 position)
@@ -41,7 +43,7 @@ public sealed partial class UI
         pop.IsForClicks(true);
         ProductionManager.Instance?.AddCustomMoneyToTotal(amount);
         pop.Animate(screen);
-        StartRoutine(RemoveAfter(POP_SECONDS, pop.SceneObject));
+        RemoveAfter(POP_SECONDS, pop.SceneObject);
     }
 
     private UIMoneyPop? TakePop(Vector3 screen)
@@ -53,12 +55,21 @@ public sealed partial class UI
         return copy.GetComponent<UIMoneyPop>();
     }
 
-    private IEnumerator RemoveAfter(float time, SceneObject instance)
+    /// <summary>Hands a pop-up back to the pool, stopped, once <paramref name="time"/> seconds of game time have passed.</summary>
+    private void RemoveAfter(float time, SceneObject instance) => _popReturns.Add((instance, Time.GameTimeAsDouble + time));
+
+    protected override void OnUpdate()
     {
-        yield return new WaitSeconds(time);
-        if (instance == null) yield break;
-        instance.GetComponent<UIMoneyPop>()?.StopAnimate();
-        _popPool?.Return(instance);
+        var now = Time.GameTimeAsDouble;
+        for (var i = _popReturns.Count - 1; i >= 0; i--)
+        {
+            var (pop, due) = _popReturns[i];
+            if (due > now) continue;
+            _popReturns.RemoveAt(i);
+            if (pop == null) continue;
+            pop.GetComponent<UIMoneyPop>()?.StopAnimate();
+            _popPool?.Return(pop);
+        }
     }
 
     private Vector3 ToScreen(Vector3 world) => _mainCamera != null ? _mainCamera.WorldToScreenPoint(world) : world;

@@ -13,6 +13,7 @@ public sealed class UIMoneyPop : Component
     private readonly Tween<Vector3> _moveTween = Tween.GetVector3(InterpolationMode2.LerpUnclamped);
     private readonly Action<Vector3> _moveTo;
     private bool _isClick;
+    private uint? _shownMoney;
 
     public UIMoneyPop() => _moveTo = value => Transform.Position = value;
 
@@ -22,7 +23,11 @@ public sealed class UIMoneyPop : Component
 
     public void SetMoney(float money)
     {
-        if (_textBox != null) _textBox.SetText("$" + FormatNumber(MoneyText.ToUInt32(money)));
+        var whole = MoneyText.ToUInt32(money);
+        // A pooled pop-up mostly shows the same amount again: keep its text rather than make it anew.
+        if (_textBox == null || whole == _shownMoney) return;
+        _textBox.SetText("$" + FormatNumber(whole));
+        _shownMoney = whole;
     }
 
     public void IsForClicks(bool click) => _isClick = click;
@@ -48,6 +53,7 @@ public sealed class UIMoneyPop : Component
     protected override void OnCreate()
     {
         if (_textBox != null) _textBox.SetText("");
+        _shownMoney = null;
         _moveTween.OnUpdate += _moveTo;
     }
 

@@ -1,3 +1,5 @@
+using Marmo.Game.Autoplay;
+using Marmo.Game.Controls;
 using Marmo.Game.Scene.Hud;
 using Marmo.Game.Scene.Wiring;
 
@@ -30,5 +32,8 @@ public static class GameScene
         SessionBindings.BindHud(HudBindings.Bind(layout), layout, game);
         // The production manager outlives the scene: a reload finds the one made by the first session.
         if (EngineObject.FindFirst<ProductionManager>() is null) new SceneObject("ProductionManager").AddComponent<ProductionManager>();
+        VisitorBindings.Add();
+        new SceneObject("Desktop Controls").AddComponent<DesktopControls>().Layout = layout;
+        if (GameSceneTuning.Autoplay) new SceneObject("Auto Player").AddComponent<AutoPlayer>().Layout = layout;
     }
 }

@@ -10,6 +10,9 @@ public static class GameSceneTuning
         if (production is not null) production.WorkersStructure.Level = level;
     }
 
+    /// <summary>When set, the next builds of the scene add a simple player that plays by itself.</summary>
+    public static bool Autoplay { get; set; }
+
     /// <summary>Changes whenever a drawn object or a physics body comes or goes.</summary>
     public static long SceneObjectSignature() => MeshRenderer.All.Count * 1_000_003L + ParticleEffect.All.Count;
 }

@@ -159,8 +159,10 @@ public sealed partial class MarbleStructureHandler : Component
             _fxHitClick.Play();
         }
         if (_advertisment) piece.FullDamagePieceHit();
-        _onClickker(hit.Point);
+        RaiseClickker(hit.Point);
     }
+
+    internal static void RaiseClickker(Vector3 hitPoint) => _onClickker(hitPoint);
 
     private void FindCenterAndInitializePieces()
     {
@@ -190,10 +192,10 @@ public sealed partial class MarbleStructureHandler : Component
     {
         if (_pieces > 0) return;
         Log.Info("________WIN________");
-        var statueNumber = GameManager.Existing?.StatueNumber ?? 0;
-        if (statueNumber == 0) Preferences.SetInt(UI.ONBOARDING_KEY, 0);
+        if ((GameManager.Existing?.StatueNumber ?? 0) == 0) Preferences.SetInt(UI.ONBOARDING_KEY, 0);
         _onWin();
-        Analytics.UpgradeEvent("Statue", "Completed", statueNumber);
+        // Read again: the session has already moved on to the next statue while hearing the win.
+        Analytics.UpgradeEvent("Statue", "Completed", GameManager.Existing?.StatueNumber ?? 0);
     }
 
     private WorkerPosition FindRandomPositionToStart()

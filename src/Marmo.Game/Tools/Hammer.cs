@@ -83,6 +83,8 @@ public sealed class Hammer : Component
 
     protected override void OnUpdate() => _rotateTween.Update(Time.DeltaTime);
 
+    internal static void RaisePieceBroken(int id) => _pieceBroken(id);
+
     private Quaternion SwingRotation() => _initialRotation * Rotations.Euler(_finalPosition);
 
     private void OnTweenUpdate(Quaternion value)
@@ -111,7 +113,7 @@ public sealed class Hammer : Component
         ProductionManager.Instance?.AddMoneyToTotal();
         _counter--;
         if (_counter != 0) return;
-        _pieceBroken(ID);
+        RaisePieceBroken(ID);
         // The break's subscribers may have started the next piece, which set its health.
         _counter = DEFAULT_HEALTH;
     }

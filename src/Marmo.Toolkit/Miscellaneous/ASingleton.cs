@@ -26,14 +26,15 @@ public abstract class ASingleton<T> : Component
     {
         get
         {
+            // The shut-down test reads the flag before the lock is taken.
+            if (_shuttingDown && ReferenceEquals(_run, Scenes.Persistent))
+            {
+                Log.Error("#######[Singleton] Instance '" + typeof(T) + "' already destroyed. Returning null.############");
+                return null;
+            }
             lock (_lock)
             {
                 ForgetEarlierRun();
-                if (_shuttingDown)
-                {
-                    Log.Error("#######[Singleton] Instance '" + typeof(T) + "' already destroyed. Returning null.############");
-                    return null;
-                }
                 if (_instance == null) _instance = FindFirst<T>();
                 if (_instance == null)
                 {

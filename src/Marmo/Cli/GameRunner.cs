@@ -34,6 +34,8 @@ internal static class GameRunner
             output.WriteLine(GameBenchmark.Summary(GameBenchmark.Run()));
             return 0;
         }
+        if (options.Autoplay && options.Headless) return AutoplayRun.Run(options, output);
+        if (options.Autoplay) Marmo.Game.Scene.GameSceneTuning.Autoplay = true;
         if (options.Headless)
         {
             if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; a headless run draws nothing.");

@@ -13,4 +13,5 @@ internal sealed record RunOptions(
     string? Screenshot = null,
     string? Scene = null,
     IReadOnlyList<ScriptedClick>? Clicks = null,
-    bool Benchmark = false);
+    bool Benchmark = false,
+    bool Autoplay = false);

@@ -3,7 +3,7 @@ namespace Marmo.Game.Tests.Economy;
 [Collection("Engine")]
 public sealed class ProductionManagerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _host = new();
     private readonly HudFixture _hud = new();
     private readonly List<string> _events = [];
     private readonly List<string> _analytics = [];

@@ -3,9 +3,11 @@ namespace Marmo.Game.Tests;
 /// <summary>A HUD whose texts, covers and button animations exist, built before the production manager so it sees them.</summary>
 internal sealed class HudFixture
 {
-    public HudFixture()
+    /// <param name="configure">Sets further fields before the HUD is created, as a scene would.</param>
+    public HudFixture(Action<UI>? configure = null)
     {
         var owner = new SceneObject("HUD");
+        owner.SetActive(false);
         Hud = owner.AddComponent<UI>();
         Hud._levelSpeedText = NewText("levelSpeed");
         Hud._levelEarningText = NewText("levelEarning");
@@ -19,6 +21,8 @@ internal sealed class HudFixture
         Hud._workersCover = new SceneObject("workersCover");
         SpeedAnimation = new SceneObject("speedButton").AddComponent<TweenAnimation>();
         Hud._speedButtonAnim = SpeedAnimation;
+        configure?.Invoke(Hud);
+        owner.SetActive(true);
         _ = ProductionManager.Instance;
     }
 

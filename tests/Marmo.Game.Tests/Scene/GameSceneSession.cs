@@ -1,16 +1,22 @@
 using Marmo.Game.Scene;
+using Marmo.Physics;
 
 namespace Marmo.Game.Tests.Scene;
 
-/// <summary>The game scene loaded headless in a fresh temporary data folder.</summary>
+/// <summary>
+/// The game scene loaded headless, with physics, in a fresh temporary data folder. What the folder
+/// should hold before the session starts (a saved game, say) is written by <c>beforeLoad</c>.
+/// </summary>
 internal sealed class GameSceneSession : IDisposable
 {
     private readonly DirectoryInfo _data;
 
-    public GameSceneSession(DirectoryInfo? data = null)
+    public GameSceneSession(Action? beforeLoad = null)
     {
-        _data = data ?? Directory.CreateTempSubdirectory("marmo-game-");
+        _data = Directory.CreateTempSubdirectory("marmo-game-");
         Host = new HeadlessHost(dataFolder: _data.FullName);
+        PhysicsSystem.Install();
+        beforeLoad?.Invoke();
         GameScene.Register();
         Scenes.Load(GameScene.Name);
     }
@@ -19,12 +25,40 @@ internal sealed class GameSceneSession : IDisposable
 
     public string DataPath => _data.FullName;
 
+    public string GameFile => Path.Combine(DataPath, SaveSystem.FILE_GAME_DATA);
+
+    public string StatueFile => Path.Combine(DataPath, SaveSystem.FILE_STATUE_INFO);
+
     public UI Hud => EngineObject.FindFirst<UI>()!;
+
+    public GameManager Game => GameManager.Instance!;
+
+    public MarbleStructureHandler Handler => EngineObject.FindFirst<MarbleStructureHandler>()!;
 
     public ProductionManager Production => ProductionManager.Instance!;
 
+    /// <summary>Writes a saved game as an earlier session would have left it.</summary>
+    public static void SaveGame(int statueNumber, float money, TimeSpan age, int workersLevel = 1, int gameLevel = 1) =>
+        SaveSystem.SaveGameData(new GameData(new InnerData
+        {
+            SpeedLevel = 1,
+            WorkersLevel = workersLevel,
+            EarningLevel = 1,
+            GameLevel = gameLevel,
+            StatueNumber = statueNumber,
+            TotalMoney = money,
+            FirstTime = false,
+            Time = DateTime.Now - age,
+        }));
+
+    /// <summary>Presses a HUD button through its bound listeners, as a tap on it would.</summary>
+    public static void Press(SceneObject buttonObject) => buttonObject.GetComponent<Button>()!.Click();
+
     public void Dispose()
     {
+        Time.TimeScale = 1f;
+        // Ending the application destroys the scene, so its components leave the class-wide events.
+        Host.Quit();
         Host.Dispose();
         DataFolder.Set(null);
         try

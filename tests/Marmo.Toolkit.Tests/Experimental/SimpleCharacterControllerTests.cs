@@ -139,8 +139,7 @@ public sealed class SimpleCharacterControllerTests : IDisposable
         Assert.True(Vector3.Distance(expected, character.GroundNormal) < 1e-5f);
     }
 
-    [Fact]
-    public void A_long_drag_stops_the_indicator_at_its_extension_and_runs_at_full_speed()
+    private (SimpleCharacterController Character, SimpleCharacterControllerInput Input, Transform Indicator) Runner()
     {
         var camera = new SceneObject("camera");
         camera.Transform.Position = new Vector3(0f, 10f, 0f);
@@ -154,6 +153,14 @@ public sealed class SimpleCharacterControllerTests : IDisposable
         input.Target = indicator;
         input.UseMaxTargetExtension = true;
         input.MaxTargetExtension = 1f;
+        return (character, input, indicator);
+    }
+
+    [Fact]
+    public void A_long_drag_stops_the_indicator_at_its_extension_and_runs_at_full_speed()
+    {
+        var (character, input, indicator) = Runner();
+        Assert.False(indicator.SceneObject.ActiveSelf);
 
         input.TouchDown();
         Assert.True(indicator.SceneObject.ActiveSelf);
@@ -165,6 +172,24 @@ public sealed class SimpleCharacterControllerTests : IDisposable
         Assert.True(character.TargetDirection.Z > 0.99f, $"{character.TargetDirection}");
 
         input.TouchUp();
+        Assert.False(indicator.SceneObject.ActiveSelf);
+        Assert.False(character.IsAccelerating);
+    }
+
+    [Fact]
+    public void The_finger_drives_the_runner_through_the_touch_handler()
+    {
+        var (character, _, indicator) = Runner();
+
+        _host.Input.Press(new Vector2(270f, 480f));
+        _host.Step();
+        _host.Input.PointerPosition = new Vector2(370f, 480f);
+        _host.RunFrames(30);
+
+        Assert.True(indicator.SceneObject.ActiveSelf);
+        Assert.True(character.Body!.Velocity.X > 1f, $"{character.Body.Velocity}");
+        _host.Input.Release();
+        _host.Step();
         Assert.False(indicator.SceneObject.ActiveSelf);
         Assert.False(character.IsAccelerating);
     }

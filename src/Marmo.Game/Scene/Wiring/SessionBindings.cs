@@ -4,7 +4,7 @@ namespace Marmo.Game.Scene.Wiring;
 
 /// <summary>
 /// The statue controller, the workers, the game manager and the rest of the HUD, bound together:
-/// the level timer's expiry shows the level-up button, that button the pop-up, whose collect button
+/// the level timer's expiry shows the level-up button, that button hides itself and shows the pop-up, whose collect button
 /// advances the level and then pays the reward; the other buttons run their entry points.
 /// </summary>
 public static class SessionBindings
@@ -72,6 +72,8 @@ public static class SessionBindings
         ui._menuButtonAnimation = HudBindings.Punch(layout.MenuButton.SceneObject, 0.12f, 0.6f);
 
         game._timer!.OnTimerEnd.AddListener(ui.ShowLevelUpButton);
+        // The button goes when pressed: the next one comes with the next expiry, so each level pays once.
+        layout.LevelUpButton.OnClick.AddListener(ui.HideLevelUpButton);
         layout.LevelUpButton.OnClick.AddListener(ui.ShowLevelUpPopUp);
         layout.LevelUp.Collect.OnClick.AddListener(game.NewLevel);
         layout.LevelUp.Collect.OnClick.AddListener(ui.CollectMoneyLevelUp);

@@ -1,3 +1,4 @@
+using Tolvane.Controls;
 using Tolvane.Extensions;
 
 namespace Tolvane.Experimental;
@@ -8,10 +9,10 @@ namespace Tolvane.Experimental;
 /// faster the farther it is. The indicator is a child of the character, shown only while touching.
 /// </summary>
 /// <remarks>
-/// Follows the primary pointer itself each frame; the hooks <see cref="TouchDown"/>,
-/// <see cref="TouchMoved"/> and <see cref="TouchUp"/> may also be called by other input code.
+/// The touch handler's detection drives it every frame; <see cref="TouchDown"/>, <see cref="TouchMoved"/>
+/// and <see cref="TouchUp"/> may also be called by other input code, such as a scripted finger.
 /// </remarks>
-public sealed class SimpleCharacterControllerInput : Component
+public sealed class SimpleCharacterControllerInput : TouchHandler
 {
     private const float MIN_SQUARED_LENGTH = 1e-10f;
 
@@ -44,7 +45,6 @@ public sealed class SimpleCharacterControllerInput : Component
 
     private SimpleCharacterController? _controller;
     private Vector3 _targetDirection;
-    private bool _touching;
 
     public Camera? InputCamera
     {
@@ -69,7 +69,12 @@ public sealed class SimpleCharacterControllerInput : Component
     public Transform? Target
     {
         get => _target;
-        set => _target = value;
+        set
+        {
+            _target = value;
+            // Hidden until a touch shows it.
+            if (_target != null && !IsTouching) _target.SceneObject.SetActive(false);
+        }
     }
 
     public bool UseMaxTargetExtension
@@ -102,39 +107,25 @@ public sealed class SimpleCharacterControllerInput : Component
         set => _rotationSpeed = value;
     }
 
-    /// <summary>The pointer's position in the previous and the current frame of a drag, in pixels.</summary>
-    public Vector2 PreviousPixelPos { get; private set; }
-
-    public Vector2 CurrentPixelPosition { get; private set; }
-
     protected override void OnCreate()
     {
+        base.OnCreate();
         _controller = GetComponent<SimpleCharacterController>();
         if (_target != null) _target.SceneObject.SetActive(false);
         if (_controller != null) _targetDirection = _controller.TargetDirection;
     }
 
-    protected override void OnUpdate()
-    {
-        var position = Input.MousePosition;
-        if (Input.GetMouseButtonDown(0))
-        {
-            _touching = true;
-            PreviousPixelPos = CurrentPixelPosition = position;
-            TouchDown();
-        }
-        else if (_touching && Input.GetMouseButton(0))
-        {
-            if (position != CurrentPixelPosition) TouchMoved(CurrentPixelPosition, position);
-        }
-        else if (_touching)
-        {
-            _touching = false;
-            TouchUp();
-        }
-    }
+    protected override void OnTouchDownCallback() => TouchDown();
 
-    protected override void OnDisable() => _controller?.Stop();
+    protected override void OnTouchMovedCallback() => TouchMoved(PreviousPixelPos, CurrentPixelPosition);
+
+    protected override void OnTouchUpCallback() => TouchUp();
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _controller?.Stop();
+    }
 
     public void TouchDown()
     {
@@ -149,8 +140,6 @@ public sealed class SimpleCharacterControllerInput : Component
 
     public void TouchMoved(Vector2 previousPixelPosition, Vector2 currentPixelPosition)
     {
-        PreviousPixelPos = previousPixelPosition;
-        CurrentPixelPosition = currentPixelPosition;
         if (_controller == null || _target == null) return;
         var camera = _inputCamera != null ? _inputCamera : Camera.Main;
         if (camera == null) return;

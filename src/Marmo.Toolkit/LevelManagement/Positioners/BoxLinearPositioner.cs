@@ -1,5 +1,5 @@
-using Tolvane.LevelManagement;
 using Tolvane.Enums;
+using Tolvane.LevelManagement;
 
 /// <summary>
 /// Lines boxes up one after another along a direction, from a start position, with a gap between them.

@@ -1,6 +1,5 @@
-using Tolvane.Enums;
-
 using Tolvane.EditorUtils;
+using Tolvane.Enums;
 
 namespace Tolvane.LevelManagement;
 

@@ -1,0 +1,10 @@
+namespace Tolvane.Controls;
+
+public partial class SwerveHandler
+{
+    public enum Orientation
+    {
+        Vertical = 0,
+        Horizontal = 1,
+    }
+}

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+using Marmo.Demo;
+using Marmo.Engine;
+using Marmo.Game.Autoplay;
+using Marmo.Game.Scene;
+
+namespace Marmo.Cli;
+
+/// <summary>
+/// A headless run in which the simple player plays: one progress line per simulated minute, and a
+/// summary once the first statue is finished and the next one has started (or the frames run out).
+/// </summary>
+internal static class AutoplayRun
+{
+    /// <summary>Game seconds per frame, as in a window at 60 frames per second.</summary>
+    private const double FRAME_GAME_SECONDS = 1.0 / 60.0;
+
+    /// <summary>Frames a run takes at most when no count is given: two hours of game time.</summary>
+    public const int DefaultMaxFrames = 2 * 60 * 60 * 60;
+
+    public static int Run(RunOptions options, TextWriter output)
+    {
+        // Game time runs at the time scale against the simulated real clock; each frame stays 1/60 s of
+        // game time, so the hammers and the physics see the same steps as in a window.
+        var scale = options.TimeScale > 0f ? options.TimeScale : 1f;
+        using var host = new HeadlessHost(frameSeconds: FRAME_GAME_SECONDS / scale, dataFolder: DataFolder.Path, clearScenes: false);
+        Log.OpenFile();
+        var echo = Log.ToConsole;
+        Log.ToConsole = false;
+        GameSceneTuning.Autoplay = true;
+        try
+        {
+            BuiltInScenes.Load(BuiltInScenes.GameScene);
+            Time.TimeScale = scale;
+            var startStatue = GameManager.Existing?.StatueNumber ?? 0;
+            var reloads = 0;
+            Scenes.Loaded += _ => reloads++;
+            var maxFrames = options.Frames ?? DefaultMaxFrames;
+            var framesPerMinute = (int)Math.Round(60.0 / FRAME_GAME_SECONDS);
+            var wall = Stopwatch.StartNew();
+            while (host.FramesRun < maxFrames && reloads == 0 && !Application.QuitRequested)
+            {
+                host.Step();
+                if (host.FramesRun % framesPerMinute == 0) output.WriteLine(Progress(host.FramesRun / framesPerMinute));
+            }
+            // The new session restores the saved game before its first frame: let it start.
+            if (reloads > 0) host.RunFrames(2);
+            wall.Stop();
+            output.WriteLine(Summary(reloads > 0, startStatue, host.FramesRun, wall.Elapsed));
+            host.Quit();
+            return reloads > 0 ? 0 : 1;
+        }
+        finally
+        {
+            GameSceneTuning.Autoplay = false;
+            Log.ToConsole = echo;
+            Log.CloseFile();
+        }
+    }
+
+    private static string Progress(int minute)
+    {
+        var game = GameManager.Existing;
+        var handler = EngineObject.FindFirst<MarbleStructureHandler>();
+        var production = ProductionManager.Existing;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"minute {minute}: statue {game?.StatueNumber}, {handler?.PiecesLeft} pieces left, money ${UI.FormatNumber(MoneyText.ToUInt32(production?.TotalMoney ?? 0f))}, speed {production?.SpeedStructure.Level}, earning {production?.EarningStructure.Level}, workers {production?.WorkersStructure.Level}");
+    }
+
+    private static string Summary(bool finished, int startStatue, int frames, TimeSpan wall)
+    {
+        var minutes = frames * FRAME_GAME_SECONDS / 60.0;
+        var production = ProductionManager.Existing;
+        var outcome = finished
+            ? $"statue {startStatue} finished and statue {GameManager.Existing?.StatueNumber} started"
+            : $"statue {startStatue} not finished";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Autoplay: {outcome} after {minutes:0.0} minutes of game time ({frames} frames, {wall.TotalSeconds:0.0} s wall); money ${UI.FormatNumber(MoneyText.ToUInt32(production?.TotalMoney ?? 0f))}, speed {production?.SpeedStructure.Level}, earning {production?.EarningStructure.Level}, workers {production?.WorkersStructure.Level}");
+    }
+}

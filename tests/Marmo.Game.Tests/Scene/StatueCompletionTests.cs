@@ -1,0 +1,68 @@
+using Marmo.Game.Scene;
+using Marmo.Game.Statues.Design;
+
+namespace Marmo.Game.Tests.Scene;
+
+[Collection("Engine")]
+public sealed class StatueCompletionTests
+{
+    [Fact]
+    public void Three_workers_carve_statue_0_to_the_end_and_the_next_statue_button_starts_statue_1_from_the_save()
+    {
+        using var session = new GameSceneSession();
+        var popped = new List<int>();
+        var poppedAtWin = new List<int>();
+        Action<int> onPopped = popped.Add;
+        Action onWin = () => poppedAtWin.Add(popped.Count);
+        MarblePiece.PiecePopped += onPopped;
+        MarbleStructureHandler.OnWin += onWin;
+        try
+        {
+            GameSceneTuning.SetWorkers(3);
+            session.Host.Step();
+            var pieces = session.Handler.Pieces.Count;
+            Assert.Equal(StatueDesigns.Bust().PieceCenters().Count, pieces);
+            Assert.False(session.Hud._menuButton!.ActiveSelf);
+
+            Time.TimeScale = 8f;
+            Assert.True(session.Host.RunUntil(() => poppedAtWin.Count > 0, maxFrames: 20_000), $"{popped.Count} of {pieces} pieces popped");
+
+            // The win comes inside the last break, before its worker pops that piece.
+            Assert.Equal([pieces - 1], poppedAtWin);
+            Assert.Equal(0, session.Handler.PiecesLeft);
+            Assert.Equal(1, SaveSystem.LoadGameData()!.innerData.StatueNumber);
+            Assert.False(File.Exists(session.StatueFile));
+
+            session.Host.RunSeconds(3);
+            Assert.Single(poppedAtWin);
+            Assert.Equal(Enumerable.Range(0, pieces), popped.Order());
+            Assert.All(session.Handler.Pieces, piece => Assert.True(piece == null));
+            Assert.True(session.Hud._buttonNewMission!.ActiveSelf);
+            Assert.False(session.Hud._levelUpButton!.ActiveSelf);
+
+            // After the statue is finished a pause saves the game but no statue progress.
+            session.Host.Pause(true);
+            session.Host.Pause(false);
+            Assert.False(File.Exists(session.StatueFile));
+            var saved = SaveSystem.LoadGameData()!.innerData;
+            Assert.Equal((1, 3), (saved.StatueNumber, saved.WorkersLevel));
+
+            Time.TimeScale = 1f;
+            GameSceneSession.Press(session.Hud._buttonNewMission!);
+            session.Host.Step();
+            session.Host.Step();
+
+            Assert.Equal((1, false, saved.GameLevel), (session.Game.StatueNumber, session.Game.FirstTimeRun, session.Game.Level));
+            Assert.Equal(saved.TotalMoney, session.Production.TotalMoney);
+            Assert.Equal(StatueDesigns.Standing().Name, session.Handler.GetComponentInChildren<Statue>()!.GetName());
+            Assert.Equal(StatueDesigns.Standing().PieceCenters().Count, session.Handler.PiecesLeft);
+            // Statue 0 is complete: the menu button now shows.
+            Assert.True(session.Hud._menuButton!.ActiveSelf);
+        }
+        finally
+        {
+            MarblePiece.PiecePopped -= onPopped;
+            MarbleStructureHandler.OnWin -= onWin;
+        }
+    }
+}
