@@ -67,6 +67,8 @@ public sealed class Transform : Component
         get => _localPosition;
         set
         {
+            // An unchanged placement is no change: children and colliders below need not follow.
+            if (value == _localPosition) return;
             _localPosition = value;
             Invalidate();
         }
@@ -77,7 +79,9 @@ public sealed class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Rotations.NormalizeSafe(value);
+            var rotation = Rotations.NormalizeSafe(value);
+            if (rotation == _localRotation) return;
+            _localRotation = rotation;
             Invalidate();
         }
     }
@@ -87,6 +91,7 @@ public sealed class Transform : Component
         get => _localScale;
         set
         {
+            if (value == _localScale) return;
             _localScale = value;
             Invalidate();
         }

@@ -1,7 +1,9 @@
 using Marmo.Game.Autoplay;
 using Marmo.Game.Controls;
 using Marmo.Game.Scene.Hud;
+using Marmo.Game.Scene.Sound;
 using Marmo.Game.Scene.Wiring;
+using Tolvane.Miscellaneous;
 
 namespace Marmo.Game.Scene;
 
@@ -25,6 +27,7 @@ public static class GameScene
         SceneWorld.AddLightAndSky();
         var stand = new SceneObject("Statue Stand");
         stand.Transform.Position = new Vector3(0f, SceneWorld.BaseHeight, 0f);
+        AddTurning(stand);
         var statueBase = SceneWorld.AddBase(stand.Transform);
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -36,7 +39,19 @@ public static class GameScene
         // The production manager outlives the scene: a reload finds the one made by the first session.
         if (EngineObject.FindFirst<ProductionManager>() is null) new SceneObject("ProductionManager").AddComponent<ProductionManager>();
         VisitorBindings.Add();
+        new SceneObject("Sounds").AddComponent<GameSounds>();
         new SceneObject("Desktop Controls").AddComponent<DesktopControls>().Layout = layout;
         if (GameSceneTuning.Autoplay) new SceneObject("Auto Player").AddComponent<AutoPlayer>().Layout = layout;
+    }
+
+    /// <summary>A horizontal drag turns the statue about its vertical axis, with inertia; it never tilts.</summary>
+    private static void AddTurning(SceneObject stand)
+    {
+        var orbiter = stand.AddComponent<Orbiter>();
+        orbiter.MinRotationAlongX = 0f;
+        orbiter.MaxRotationAlongX = 0f;
+        orbiter.HasVerticalInertia = false;
+        orbiter.RotationSpeed = 6f;
+        orbiter.HorizontalInertiaStopSeconds = 1.2f;
     }
 }

@@ -8,6 +8,9 @@ namespace Marmo.Cli;
 /// <summary>The command line of the game.</summary>
 internal static class CommandLine
 {
+    /// <summary>The value of --scene that lists the scenes instead of loading one.</summary>
+    private const string ListScenes = "list";
+
     public static RootCommand Build()
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window (a fixed 60 Hz clock, no drawing)." };
@@ -17,7 +20,7 @@ internal static class CommandLine
         var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => Screen.DefaultWidth };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => Screen.DefaultHeight };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to PATH, then exit (with --frames N; 120 frames when not given). Frames then last exactly 1/60 s each." };
-        var scene = new Option<string?>("--scene") { Description = $"Load this scene at start: '{DemoScene.Name}' (a demonstration) or '{BenchCubesScene.Name}' (a benchmark that prints frame times)." };
+        var scene = new Option<string?>("--scene") { Description = $"Load this scene at start: '{DemoScene.Name}' (a demonstration) or '{BenchCubesScene.Name}' (a benchmark that prints frame times); 'list' prints every scene's name." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a simple player play: it buys upgrades, collects rewards, taps the statue and takes the next statue. Headless, it prints one line per simulated minute and stops when the first statue is done." };
         var benchmark = new Option<bool>("--benchmark") { Description = "With --headless: run the game scene with 20 workers for 60 s of game time and print the wall time and the bytes allocated per frame." };
         var click = new Option<string[]>("--click") { Description = "Simulate a click: FRAME:X,Y presses the pointer at X,Y (pixels from the bottom left) in that frame and releases it in the next. Repeatable; the real mouse is then ignored.", AllowMultipleArgumentsPerToken = false };
@@ -51,7 +54,7 @@ internal static class CommandLine
         }
         scene.Validators.Add(result =>
         {
-            if (result.Tokens.Count == 1 && !BuiltInScenes.Names.Contains(result.Tokens[0].Value))
+            if (result.Tokens.Count == 1 && result.Tokens[0].Value != ListScenes && !BuiltInScenes.Names.Contains(result.Tokens[0].Value))
             {
                 result.AddError($"Unknown scene '{result.Tokens[0].Value}'; known: {string.Join(", ", BuiltInScenes.Names)}.");
             }
@@ -80,6 +83,11 @@ internal static class CommandLine
         };
         root.SetAction(parse =>
         {
+            if (parse.GetValue(scene) == ListScenes)
+            {
+                foreach (var name in BuiltInScenes.Names) Console.Out.WriteLine(name);
+                return 0;
+            }
             var options = new RunOptions(
                 parse.GetValue(headless),
                 parse.GetValue(frames),

@@ -6,7 +6,7 @@ namespace Marmo.Demo;
 /// <summary>The scenes the executable itself brings, besides the game's.</summary>
 internal static class BuiltInScenes
 {
-    public static readonly IReadOnlyList<string> Names = [GameScene, DemoScene.Name, BenchCubesScene.Name];
+    public static readonly IReadOnlyList<string> Names = [GameScene, DemoScene.Name, BenchCubesScene.Name, .. ToolkitScenes.Names];
 
     /// <summary>The game's scene.</summary>
     public const string GameScene = Marmo.Game.Scene.GameScene.Name;
@@ -19,6 +19,7 @@ internal static class BuiltInScenes
         Marmo.Game.Scene.GameScene.Register();
         DemoScene.Register();
         BenchCubesScene.Register();
+        ToolkitScenes.Register();
     }
 
     /// <summary>Builds the scene at once, outside the frame loop, with the physics world running.</summary>

@@ -83,7 +83,7 @@ public sealed class HudLayout
 
     private void BuildHands(Transform root)
     {
-        SwipeHand = Hand("Swipe Tutorial", root, "Workers carve on their own", new Vector2(0f, 600f));
+        SwipeHand = Hand("Swipe Tutorial", root, "Swipe to turn the statue", new Vector2(0f, 600f));
         TapHand = Hand("Tap Tutorial", root, "Tap the marble for cash!", new Vector2(0f, 600f));
     }
 

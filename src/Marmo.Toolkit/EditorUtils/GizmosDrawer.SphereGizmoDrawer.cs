@@ -1,0 +1,19 @@
+namespace Tolvane.EditorUtils;
+
+public sealed partial class GizmosDrawer
+{
+    /// <summary>A sphere, drawn as its three great circles.</summary>
+    public readonly record struct SphereGizmoDrawer(Vector3 Center, float Radius, Color Color, bool wire) : IGizmoDrawer
+    {
+        private readonly bool _wire = wire;
+
+        public bool Wire => _wire;
+
+        public void Draw()
+        {
+            MoreGizmos.DrawCircle(Center, Quaternion.Identity, Radius, _wire, Color);
+            MoreGizmos.DrawCircle(Center, Rotations.Euler(new Vector3(90f, 0f, 0f)), Radius, _wire, Color);
+            MoreGizmos.DrawCircle(Center, Rotations.Euler(new Vector3(0f, 90f, 0f)), Radius, _wire, Color);
+        }
+    }
+}
