@@ -5,8 +5,11 @@ namespace Marmo.Game.Scene.Wiring;
 /// <summary>The visitor spawner with its two spawn points, left and right of the statue at ground level.</summary>
 public static class VisitorBindings
 {
-    /// <summary>How far left and right of the statue visitors appear, and how far in front of it they walk.</summary>
-    public static readonly Vector3 SpawnOffset = new(5.5f, 0f, 3.2f);
+    /// <summary>
+    /// How far left and right of the statue visitors appear, and where they walk: behind it, where the
+    /// camera, looking down from the front, sees them above the upgrade buttons.
+    /// </summary>
+    public static readonly Vector3 SpawnOffset = new(5.5f, 0f, -2.8f);
 
     public static CharactersManager Add()
     {
