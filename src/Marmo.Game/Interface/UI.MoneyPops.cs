@@ -77,6 +77,18 @@ public sealed partial class UI
         // The scene's camera is not yet switched on while the scene's components are created: take it
         // at the first pop-up when it was not there at creation.
         if (_mainCamera == null) _mainCamera = Camera.Main;
-        return _mainCamera != null ? _mainCamera.WorldToScreenPoint(world) : world;
+        return _mainCamera != null ? KeepInView(_mainCamera.WorldToScreenPoint(world)) : world;
+    }
+
+    /// <summary>
+    /// Keeps a pop-up's start away from the screen's sides (room for its width and drift) and between the
+    /// HUD's top and bottom rows: a strike at the edge of the view shows its amount whole, not cut by the edge.
+    /// </summary>
+    private static Vector3 KeepInView(Vector3 screen)
+    {
+        float width = Screen.Width, height = Screen.Height;
+        screen.X = Math.Clamp(screen.X, 0.18f * width, 0.82f * width);
+        screen.Y = Math.Clamp(screen.Y, 0.22f * height, 0.7f * height);
+        return screen;
     }
 }

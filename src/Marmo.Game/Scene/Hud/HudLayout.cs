@@ -46,12 +46,12 @@ public sealed class HudLayout
     private void BuildTop(Transform root)
     {
         var top = new Vector2(0.5f, 1f);
-        var moneyPanel = Widgets.Panel("Money Panel", root, top, new Vector2(0f, -105f), new Vector2(540f, 140f), HudStyle.Panel, 70f);
+        var moneyPanel = Widgets.Panel("Money Panel", root, top, new Vector2(0f, -105f), new Vector2(540f, 140f), HudStyle.TopBar, 70f);
         moneyPanel.RaycastTarget = false;
         Money = Widgets.FillLabel("Money", moneyPanel.Transform, "$50", 92f, HudStyle.Money);
         MoneyPerSecond = Widgets.Label("Money Per Second", root, top, new Vector2(0f, -196f), new Vector2(400f, 40f), "", 34f, HudStyle.White);
 
-        var levelPanel = Widgets.Panel("Level Panel", root, top, new Vector2(0f, -262f), new Vector2(760f, 84f), HudStyle.Panel, 42f);
+        var levelPanel = Widgets.Panel("Level Panel", root, top, new Vector2(0f, -262f), new Vector2(760f, 84f), HudStyle.TopBar, 42f);
         levelPanel.RaycastTarget = false;
         LevelNumber = Widgets.Label("Level Number", levelPanel.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(200f, 70f), "level 1", 46f, HudStyle.White);
         LevelSlider = Widgets.Bar("Level Slider", levelPanel.Transform, new Vector2(0.5f), new Vector2(90f, 0f), new Vector2(480f, 34f), HudStyle.Accent);

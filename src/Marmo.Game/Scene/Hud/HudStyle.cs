@@ -7,6 +7,9 @@ public static class HudStyle
     public static readonly Color White = Color.White;
     public static readonly Color Money = new(1f, 0.86f, 0.25f);
     public static readonly Color Panel = new(0.1f, 0.12f, 0.22f, 0.78f);
+
+    /// <summary>The bars at the top: opaque, so that money pop-ups rising under them go out of sight.</summary>
+    public static readonly Color TopBar = new(0.1f, 0.12f, 0.22f, 1f);
     public static readonly Color Card = new(0.98f, 0.96f, 0.92f);
     public static readonly Color Speed = new(0.2f, 0.62f, 0.95f);
     public static readonly Color Earning = new(0.98f, 0.7f, 0.12f);

@@ -10,7 +10,7 @@ public static class WorkerTemplate
     public static readonly Vector3 ToolTilt = new(12f, 0f, 0f);
 
     /// <summary>The tool is drawn larger than life, so that it reads against the block from the camera's distance.</summary>
-    public const float ToolScale = 2.4f;
+    public const float ToolScale = 1.8f;
 
     public static Worker Build()
     {
