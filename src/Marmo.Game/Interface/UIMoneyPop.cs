@@ -38,8 +38,10 @@ public sealed class UIMoneyPop : Component
         // The one step is kept from rise to rise (Play starts it again), so a pooled pop-up allocates nothing.
         var step = _moveTween[0];
         step.Reset();
-        var height = _isClick ? TAP_RISE : STRIKE_RISE;
-        var x = RandomSource.Range(-DRIFT, DRIFT);
+        // The rise and drift are pixels of the HUD's reference screen: scaled with the HUD, they look the same in any window.
+        var scale = Transform.Parent is { } hud ? hud.LossyScale.X : 1f;
+        var height = (_isClick ? TAP_RISE : STRIKE_RISE) * scale;
+        var x = RandomSource.Range(-DRIFT, DRIFT) * scale;
         step.SetFrom(pos).SetTo(pos + height * Vectors.Up + x * Vectors.Right).SetEase(Ease.EaseOutSine).SetDuration(1f);
         _moveTween.Play();
     }
