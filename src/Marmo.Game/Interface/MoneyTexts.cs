@@ -1,15 +1,16 @@
 /// <summary>
 /// The money texts ("$" and <see cref="MoneyText.FormatNumber"/>), kept by the value they show: the money
 /// changes at every strike, and formatting a new string each time would allocate in every such frame.
-/// The texts of 0 to 999 are made at start; larger amounts show three significant digits, so all amounts
-/// that read alike share one text, made the first time it is shown.
+/// Larger amounts show three significant digits, so all amounts that read alike share one text. The texts
+/// of amounts below a million (3700 of them) are made at start, the rarer larger ones the first time shown.
 /// </summary>
 public static class MoneyTexts
 {
     private const uint PLAIN_LIMIT = 1000;
+    private const int PREPARED_DIGITS = 6;
 
     private static readonly string[] Plain = MakePlain();
-    private static readonly Dictionary<long, string> Scaled = [];
+    private static readonly Dictionary<long, string> Scaled = MakeScaled();
 
     /// <summary>"$" followed by <see cref="MoneyText.FormatNumber"/> of the amount.</summary>
     public static string Dollars(uint amount)
@@ -35,6 +36,21 @@ public static class MoneyTexts
             digits++;
         }
         return (digits << 32) | (amount / scale);
+    }
+
+    private static Dictionary<long, string> MakeScaled()
+    {
+        var texts = new Dictionary<long, string>(1000 * (PREPARED_DIGITS - 3));
+        var scale = 10u;
+        for (var digits = 4; digits <= PREPARED_DIGITS; digits++, scale *= 10u)
+        {
+            for (var lead = 100u; lead < PLAIN_LIMIT; lead++)
+            {
+                var amount = lead * scale;
+                texts[DisplayKey(amount)] = "$" + MoneyText.FormatNumber(amount);
+            }
+        }
+        return texts;
     }
 
     private static string[] MakePlain()

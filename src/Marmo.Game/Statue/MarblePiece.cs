@@ -85,6 +85,9 @@ public sealed class MarblePiece : Component, IBreakable
             yield return null;
         }
         Transform.LocalScale = final;
+        // Shrunk to nothing, the piece is out of sight for its last second: it stops taking part in the
+        // physics rather than keep tumbling on the ground.
+        if (_rib != null) _rib.IsKinematic = true;
         Destroy(SceneObject, 1f);
     }
 

@@ -28,6 +28,8 @@ public sealed class Hammer : Component
     private readonly Tween<Quaternion> _rotateTween = Tween.GetQuaternion(InterpolationMode2.SlerpUnclamped);
     private Quaternion _initialRotation = Quaternion.Identity;
     private Vector3 _swingAngles = new(float.NaN);
+    private int _durationLevel = int.MinValue;
+    private float _levelDuration;
     private Quaternion _swingFrom;
     private Quaternion _swing;
     private readonly Action<Quaternion> _onTweenUpdate;
@@ -71,10 +73,14 @@ public sealed class Hammer : Component
     /// <summary>Seconds of one half of the swing: shorter at higher speed levels, never below 0.1.</summary>
     public float CalcDuration()
     {
-        float level = ProductionManager.Instance?.SpeedStructure.Level ?? 1;
-        var d = 1f / MathF.Pow(level, 0.2f) * BASE_DURATION;
-        d = MathF.Max(d, MIN_DURATION);
-        return _advertisment ? d * 0.5f : d;
+        var level = ProductionManager.Instance?.SpeedStructure.Level ?? 1;
+        // Asked at every update of every hammer; the power is taken again only when the level changes.
+        if (level != _durationLevel)
+        {
+            _durationLevel = level;
+            _levelDuration = MathF.Max(1f / MathF.Pow(level, 0.2f) * BASE_DURATION, MIN_DURATION);
+        }
+        return _advertisment ? _levelDuration * 0.5f : _levelDuration;
     }
 
     protected override void OnCreate()

@@ -31,9 +31,12 @@ internal static class GameBenchmark
         var frames = (int)Math.Ceiling(GameSeconds / host.FrameSeconds);
         long allocated = 0, quietAllocated = 0, quietAllocating = 0;
         var quiet = 0;
+        // Pops add rigid bodies and visitors' flyers are new widgets: frames with either are not quiet.
         var pops = 0;
         Action<int> onPopped = _ => pops++;
+        Action<Character> onFlyer = _ => pops++;
         MarblePiece.PiecePopped += onPopped;
+        Character.FlyerSent += onFlyer;
         var wall = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
@@ -52,12 +55,13 @@ internal static class GameBenchmark
             }
         }
         MarblePiece.PiecePopped -= onPopped;
+        Character.FlyerSent -= onFlyer;
         host.Quit();
         return new Result(frames, wall.Elapsed.TotalSeconds, allocated, quiet, quietAllocated, quietAllocating);
     }
 
     public static string Summary(Result r) => string.Create(CultureInfo.InvariantCulture,
         $"game benchmark: {Workers} workers, {r.Frames} frames ({GameSeconds:0} s of game time): {r.WallSeconds * 60.0 / GameSeconds:0.000} s wall per simulated minute ({r.WallSeconds / r.Frames * 1e6:0.0} µs per frame), "
-        + $"{(double)r.AllocatedBytes / r.Frames:0.0} bytes allocated per frame; {r.QuietFrames} frames without scene objects coming or going or pieces popping: "
+        + $"{(double)r.AllocatedBytes / r.Frames:0.0} bytes allocated per frame; {r.QuietFrames} frames without scene objects coming or going, pieces popping or flyers sent: "
         + $"{(double)r.QuietAllocatedBytes / Math.Max(1, r.QuietFrames):0.0} bytes per frame, {r.QuietFramesThatAllocated} of them allocated");
 }
