@@ -155,7 +155,7 @@ public static class Rotations
             b = -b;
             dot = -dot;
         }
-        if (t is >= 0f and <= 1f) return NormalizeSafe(SlerpPolynomial(a, b, Math.Min(dot, 1f), t));
+        if (t is >= 0f and <= 1f) return SlerpPolynomial(a, b, Math.Min(dot, 1f), t);
         float wa, wb;
         if (dot > 0.9995f)
         {
@@ -175,35 +175,33 @@ public static class Rotations
     }
 
     /// <summary>
-    /// The slerp weights for t in 0..1 and a non-negative dot product, from a polynomial fit of
-    /// sin(tθ)/sin θ in cos θ (no trigonometry; error below 1e-6 there), per Eberly's published method.
+    /// Slerp for t in 0..1 and a non-negative dot product, from a polynomial fit of sin(tθ)/sin θ in
+    /// cos θ (no trigonometry), per Eberly's published method; the nearly unit result is brought back to
+    /// unit length by one Newton step, which is exact to float precision this close to 1.
     /// </summary>
     private static Quaternion SlerpPolynomial(Quaternion a, Quaternion b, float dot, float t)
     {
-        const float mu = 1.85298109240830f;
         var xm1 = dot - 1f;
         var d = 1f - t;
-        var sqrT = t * t;
-        var sqrD = d * d;
-        var bT7 = (mu / (8f * 17f) * sqrT - mu * 8f / 17f) * xm1;
-        var bD7 = (mu / (8f * 17f) * sqrD - mu * 8f / 17f) * xm1;
-        var bT6 = (1f / (7f * 15f) * sqrT - 7f / 15f) * xm1;
-        var bD6 = (1f / (7f * 15f) * sqrD - 7f / 15f) * xm1;
-        var bT5 = (1f / (6f * 13f) * sqrT - 6f / 13f) * xm1;
-        var bD5 = (1f / (6f * 13f) * sqrD - 6f / 13f) * xm1;
-        var bT4 = (1f / (5f * 11f) * sqrT - 5f / 11f) * xm1;
-        var bD4 = (1f / (5f * 11f) * sqrD - 5f / 11f) * xm1;
-        var bT3 = (1f / (4f * 9f) * sqrT - 4f / 9f) * xm1;
-        var bD3 = (1f / (4f * 9f) * sqrD - 4f / 9f) * xm1;
-        var bT2 = (1f / (3f * 7f) * sqrT - 3f / 7f) * xm1;
-        var bD2 = (1f / (3f * 7f) * sqrD - 3f / 7f) * xm1;
-        var bT1 = (1f / (2f * 5f) * sqrT - 2f / 5f) * xm1;
-        var bD1 = (1f / (2f * 5f) * sqrD - 2f / 5f) * xm1;
-        var bT0 = (1f / (1f * 3f) * sqrT - 1f / 3f) * xm1;
-        var bD0 = (1f / (1f * 3f) * sqrD - 1f / 3f) * xm1;
-        var cT = t * (1f + bT0 * (1f + bT1 * (1f + bT2 * (1f + bT3 * (1f + bT4 * (1f + bT5 * (1f + bT6 * (1f + bT7))))))));
-        var cD = d * (1f + bD0 * (1f + bD1 * (1f + bD2 * (1f + bD3 * (1f + bD4 * (1f + bD5 * (1f + bD6 * (1f + bD7))))))));
-        return a * cD + b * cT;
+        var cT = t * Series(t * t, xm1);
+        var cD = d * Series(d * d, xm1);
+        var q = a * cD + b * cT;
+        var lengthSquared = q.LengthSquared();
+        return q * (1.5f - 0.5f * lengthSquared);
+    }
+
+    /// <summary>1 + b0 (1 + b1 (1 + ... (1 + b7))), with b_i = (u_i s - v_i)(cos θ - 1), by fused steps.</summary>
+    private static float Series(float s, float xm1)
+    {
+        const float mu = 1.85298109240830f;
+        var c = MathF.FusedMultiplyAdd(MathF.FusedMultiplyAdd(mu / (8f * 17f), s, -mu * 8f / 17f) * xm1, 1f, 1f);
+        c = MathF.FusedMultiplyAdd(MathF.FusedMultiplyAdd(1f / (7f * 15f), s, -7f / 15f) * xm1, c, 1f);
+        c = MathF.FusedMultiplyAdd(MathF.FusedMultiplyAdd(1f / (6f * 13f), s, -6f / 13f) * xm1, c, 1f);
+        c = MathF.FusedMultiplyAdd(MathF.FusedMultiplyAdd(1f / (5f * 11f), s, -5f / 11f) * xm1, c, 1f);
+        c = MathF.FusedMultiplyAdd(MathF.FusedMultiplyAdd(1f / (4f * 9f), s, -4f / 9f) * xm1, c, 1f);
+        c = MathF.FusedMultiplyAdd(MathF.FusedMultiplyAdd(1f / (3f * 7f), s, -3f / 7f) * xm1, c, 1f);
+        c = MathF.FusedMultiplyAdd(MathF.FusedMultiplyAdd(1f / (2f * 5f), s, -2f / 5f) * xm1, c, 1f);
+        return MathF.FusedMultiplyAdd(MathF.FusedMultiplyAdd(1f / 3f, s, -1f / 3f) * xm1, c, 1f);
     }
 
     public static Quaternion Lerp(Quaternion a, Quaternion b, float t) => LerpUnclamped(a, b, Maths.Clamp01(t));

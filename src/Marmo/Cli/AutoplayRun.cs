@@ -33,6 +33,8 @@ internal static class AutoplayRun
         {
             BuiltInScenes.Load(BuiltInScenes.GameScene);
             Time.TimeScale = scale;
+            // The session restores the saved game before its first frame; read the statue after it.
+            host.RunFrames(2);
             var startStatue = GameManager.Existing?.StatueNumber ?? 0;
             var reloads = 0;
             Scenes.Loaded += _ => reloads++;

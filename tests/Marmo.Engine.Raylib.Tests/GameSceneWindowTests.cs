@@ -1,0 +1,69 @@
+using System.Globalization;
+using Marmo.Game.Scene;
+using Marmo.Physics;
+
+namespace Marmo.Engine.Raylib.Tests;
+
+/// <summary>
+/// The game's scene drawn in a real window: at the start the screenshot shows the HUD's money, the
+/// marble block and the covered upgrade buttons where the engine, run headless, puts them.
+/// </summary>
+[Collection("Engine")]
+public sealed class GameSceneWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private const int FRAMES = 100;
+
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("marmo-game-window-");
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
+    private static (Rect Money, (int X, int Y) Piece, (int X, int Y) SpeedCard) Predict()
+    {
+        using var host = new HeadlessHost();
+        PhysicsSystem.Install();
+        GameScene.Register();
+        Scenes.Load(GameScene.Name);
+        host.RunFrames(FRAMES);
+        var texts = new List<Text>();
+        EngineObject.FindAll(texts);
+        var money = texts.First(t => t.Content == "$50").Rect.ScreenRect;
+        var speed = texts.First(t => t.Content == "SPEED").Rect.ScreenRect;
+        var camera = Camera.Main!;
+        var handler = EngineObject.FindFirst<MarbleStructureHandler>()!;
+        var nearest = handler.Pieces.MinBy(p => Vector3.Distance(p.Transform.Position, camera.Transform.Position))!;
+        var piece = camera.WorldToScreenPoint(nearest.Transform.Position);
+        var result = (money, ((int)piece.X, (int)piece.Y), ((int)speed.X + 3, (int)speed.Center.Y));
+        host.Quit();
+        return result;
+    }
+
+    [Fact]
+    public void At_the_start_the_money_the_marble_and_the_upgrade_buttons_are_drawn()
+    {
+        if (display.Name is null) Assert.Skip(display.SkipReason ?? "no display");
+        var (money, piece, speedCard) = Predict();
+        var path = Path.Combine(_folder.FullName, "game.png");
+
+        var result = GameProcess.Run(display.Name!, _folder.FullName, "--screenshot", path, "--frames", FRAMES.ToString(CultureInfo.InvariantCulture));
+        Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}\n{result.Errors}");
+        var image = PngImage.Load(path);
+
+        var gold = 0;
+        for (var y = (int)money.Y; y < (int)money.YMax; y++)
+        {
+            for (var x = (int)money.X; x < (int)money.XMax; x++)
+            {
+                var c = image.AtScreenPoint(x, y);
+                if (c.R > 180 && c.G > 140 && c.B < 120) gold++;
+            }
+        }
+        Assert.True(gold > 30, $"expected the gold money text inside {money}, found {gold} gold pixels");
+
+        var marble = image.AtScreenPoint(piece.X, piece.Y);
+        Assert.True(marble.R > 150 && marble.G > 150 && marble.B > 150, $"expected marble at {piece}, found {marble}");
+
+        // With $50 and a price of 100 the button is blue under its dark cover.
+        var card = image.AtScreenPoint(speedCard.X, speedCard.Y);
+        Assert.True(card.B - Math.Max(card.R, card.G) >= 20 && card.B < 160, $"expected the covered blue speed button at {speedCard}, found {card}");
+    }
+}
