@@ -37,9 +37,6 @@ public sealed class SceneObject : EngineObject
     /// <summary>Makes a template: an object outside every scene, whose hierarchy takes no moments until copied.</summary>
     public static SceneObject CreateTemplate(string name) => new(name, null);
 
-    /// <summary>Makes an object detached from every scene, placed by the copier.</summary>
-    internal static SceneObject CreateDetached(string name) => new(name, null);
-
     public Transform Transform { get; }
 
     public override string Name

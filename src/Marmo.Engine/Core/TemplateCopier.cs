@@ -62,7 +62,8 @@ internal static class TemplateCopier
 
     private static SceneObject CopyHierarchy(SceneObject source, Dictionary<object, object> map)
     {
-        var copy = SceneObject.CreateDetached(source.Name);
+        // Made outside every scene; the copier places it once the whole hierarchy is built.
+        var copy = SceneObject.CreateTemplate(source.Name);
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
         copy.SetActiveSilently(source.ActiveSelf);
