@@ -17,6 +17,8 @@ namespace Marmo.Physics;
 public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
 {
     private readonly List<ColliderProxy> _statics = [];
+    private List<ColliderProxy> _changedStatics = [];
+    private List<ColliderProxy> _syncingStatics = [];
     private readonly List<BodyProxy> _bodies = [];
     private readonly ContactScanner _contacts = new();
     private readonly RaycastQuery _raycasts = new();
@@ -28,6 +30,9 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
         {
             BroadPhaseFilter = new TriggerFilter(),
         };
+        World.DynamicTree.Filter = StaticPairFilter.Keep;
+        StaticBodies = new BodyPool(World);
+        MovingBodies = new BodyPool(World);
         BeginCollideHandler = CombineMaterials;
     }
 
@@ -65,6 +70,14 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
     public int BodyCount => _bodies.Count;
 
     internal World World { get; }
+
+    /// <summary>
+    /// Where the world bodies of static colliders come from and go back to; those of rigid bodies have a
+    /// pool of their own, so that bodies whose contact sets have grown are the ones that moving bodies reuse.
+    /// </summary>
+    internal BodyPool StaticBodies { get; }
+
+    internal BodyPool MovingBodies { get; }
 
     internal Action<Arbiter> BeginCollideHandler { get; }
 
@@ -118,8 +131,12 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
         if (ReferenceEquals(PhysicsFacade.Backend, this)) PhysicsFacade.SetBackend(null);
         _disposed = true;
         _statics.Clear();
+        _changedStatics.Clear();
+        _syncingStatics.Clear();
         _bodies.Clear();
         _contacts.Clear();
+        StaticBodies.Clear();
+        MovingBodies.Clear();
         World.Dispose();
     }
 
@@ -128,6 +145,8 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
         collider.StaticSlot = _statics.Count;
         _statics.Add(collider);
     }
+
+    internal void StaticChanged(ColliderProxy collider) => _changedStatics.Add(collider);
 
     internal void RemoveStatic(ColliderProxy collider) => SwapRemove(_statics, collider, collider.StaticSlot, static (c, slot) => c.StaticSlot = slot);
 
@@ -148,8 +167,11 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
 
     private void SyncFromTransforms()
     {
-        // A static collider whose transform did not change costs one comparison here.
-        for (var i = _statics.Count - 1; i >= 0; i--) _statics[i].SyncStatic();
+        // Only the static colliders whose transforms said they changed; syncing one may change others
+        // (a collider moving onto a body), which then wait for the next sync.
+        (_changedStatics, _syncingStatics) = (_syncingStatics, _changedStatics);
+        for (var i = 0; i < _syncingStatics.Count; i++) _syncingStatics[i].SyncStatic();
+        _syncingStatics.Clear();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].SyncFromTransform();
     }
 

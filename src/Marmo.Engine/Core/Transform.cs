@@ -16,6 +16,7 @@ public sealed class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
     private bool _inverseDirty = true;
+    private List<ITransformListener>? _listeners;
 
     internal Transform()
     {
@@ -25,6 +26,15 @@ public sealed class Transform : Component
     public long ChangeCount { get; private set; }
 
     public Transform? Parent => _parent;
+
+    /// <summary>Starts telling <paramref name="listener"/> of changes of the world placement (see <see cref="ITransformListener"/>).</summary>
+    public void AddListener(ITransformListener listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        (_listeners ??= []).Add(listener);
+    }
+
+    public void RemoveListener(ITransformListener listener) => _listeners?.Remove(listener);
 
     public Transform Root
     {
@@ -331,6 +341,10 @@ public sealed class Transform : Component
         if (_dirty) return;
         _dirty = true;
         _inverseDirty = true;
+        if (_listeners is { } listeners)
+        {
+            for (var i = 0; i < listeners.Count; i++) listeners[i].TransformChanged(this);
+        }
         foreach (var child in _children) child.Invalidate();
     }
 

@@ -115,6 +115,7 @@ internal static class World
             var c = components[i];
             if (c.Created || c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) continue;
             c.Created = true;
+            EngineCounters.ComponentsCreated++;
             if (c.TypeInfo.HasCreate) Call(c, static x => x.OnCreate());
         }
         for (var i = 0; i < components.Count; i++) RefreshComponent(components[i]);
@@ -165,6 +166,7 @@ internal static class World
             c.StartQueued = false;
             if (c.Started || c.IsDestroyed || !c.Live) continue;
             c.Started = true;
+            EngineCounters.ComponentsStarted++;
             if (c.TypeInfo.HasStart) Call(c, static x => x.OnStart());
         }
         _startBatch.Clear();
@@ -217,6 +219,7 @@ internal static class World
         RefreshComponent(c);
         if (c.Created && c.TypeInfo.HasDestroy) Call(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
+        EngineCounters.ComponentsDestroyed++;
         c.SceneObject.RemoveComponent(c);
     }
 
@@ -252,6 +255,7 @@ internal static class World
         {
             obj.IsDestroyed = true;
             foreach (var c in obj.Components) c.IsDestroyed = true;
+            EngineCounters.ComponentsDestroyed += obj.Components.Count;
         }
         root.Transform.Detach();
         ReturnObjectList(subtree);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Marmo.Engine;
 
 /// <summary>
@@ -33,9 +35,10 @@ public static class Log
             if (ToConsole && level >= ConsoleLevel)
             {
                 var writer = level == LogLevel.Info ? Console.Out : Console.Error;
-                writer.WriteLine(Prefix(level) + message);
+                writer.Write(Prefix(level));
+                writer.WriteLine(message);
             }
-            _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Prefix(level)}{message}");
+            if (_file is { } file) WriteStamped(file, level, message);
         }
     }
 
@@ -65,6 +68,15 @@ public static class Log
             _file?.Dispose();
             _file = null;
         }
+    }
+
+    /// <summary>A file line "yyyy-MM-dd HH:mm:ss.fff [level] message", written in parts so that logging builds no string.</summary>
+    private static void WriteStamped(TextWriter file, LogLevel level, string message)
+    {
+        Span<char> stamp = stackalloc char[24];
+        if (DateTime.Now.TryFormat(stamp, out var length, "yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture)) file.Write(stamp[..length]);
+        file.Write(Prefix(level));
+        file.WriteLine(message);
     }
 
     private static string Prefix(LogLevel level) => level switch

@@ -4,6 +4,9 @@ public sealed partial class UI
     internal static readonly int[] CrowdWeights = [500, 250, 50, 5, 1];
     internal static readonly float[] CrowdShares = [0.02f, 0.05f, 0.1f, 0.2f, 0.5f];
 
+    // The log line of each share, made once: an arrival should not build a string in its frame.
+    private static readonly string[] CrowdPickLines = Array.ConvertAll(CrowdShares, static share => "randomPick = " + share);
+
     [SceneSetting] internal Text? _crowdFundedMoneyTextBox;
     [SceneSetting] internal UIMoneyFly? _moneyFlyerPrefab;
     [SceneSetting] internal Transform? _flyerEndPosition;
@@ -34,7 +37,7 @@ public sealed partial class UI
         if (_collectCrowdedMoneyFX != null) _collectCrowdedMoneyFX.Play();
         ProductionManager.Instance?.AddCustomMoneyToTotal(MoneyText.ToUInt32(_crowdedMoney));
         _crowdedMoney = 0f;
-        SetText(_crowdFundedMoneyTextBox, "$" + FormatNumber(0));
+        SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(0));
         if (_boxState && _uiMoneyCollectorButton != null) _uiMoneyCollectorButton.Hide();
         _boxState = false;
     }
@@ -55,11 +58,10 @@ public sealed partial class UI
     private void AddCrowdedMoney()
     {
         var index = GetRandomWeightedIndex(CrowdWeights);
-        var share = CrowdShares[index];
-        Log.Info("randomPick = " + share);
+        Log.Info(CrowdPickLines[index]);
         if (!_boxState && _uiMoneyCollectorButton != null) _uiMoneyCollectorButton.Show();
         _crowdedMoney += CrowdMoney(index);
-        SetText(_crowdFundedMoneyTextBox, "$" + FormatNumber(MoneyText.ToUInt32(_crowdedMoney)));
+        SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(MoneyText.ToUInt32(_crowdedMoney)));
         _boxState = true;
     }
 }

@@ -12,7 +12,4 @@ public static class GameSceneTuning
 
     /// <summary>When set, the next builds of the scene add a simple player that plays by itself.</summary>
     public static bool Autoplay { get; set; }
-
-    /// <summary>Changes whenever a drawn object or a physics body comes or goes.</summary>
-    public static long SceneObjectSignature() => MeshRenderer.All.Count * 1_000_003L + ParticleEffect.All.Count;
 }

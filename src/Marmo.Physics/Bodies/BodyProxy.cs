@@ -29,7 +29,7 @@ internal sealed class BodyProxy : IRigidbodyHandle
         _system = system;
         Component = component;
         Transform = component.Transform;
-        Body = system.World.CreateRigidBody();
+        Body = system.MovingBodies.Rent();
         Body.Tag = this;
         Body.Restitution = 1f;
         Body.Position = Transform.Position;
@@ -153,7 +153,7 @@ internal sealed class BodyProxy : IRigidbodyHandle
             if (_colliders.Count > 0 && _colliders[^1] == collider) _colliders.RemoveAt(_colliders.Count - 1);
         }
         Body.BeginCollide -= _system.BeginCollideHandler;
-        _system.World.Remove(Body);
+        _system.MovingBodies.Return(Body);
     }
 
     public void AddShape(ColliderProxy collider)

@@ -9,7 +9,7 @@ namespace Marmo.Physics.Colliders;
 /// A collider in the world: a shape on its rigid body's world body, or, for a static collider, on a
 /// static world body of its own that follows the collider's transform.
 /// </summary>
-internal sealed class ColliderProxy : IColliderHandle
+internal sealed class ColliderProxy : IColliderHandle, ITransformListener
 {
     private readonly PhysicsSystem _system;
     private RigidBody? _staticBody;
@@ -78,6 +78,9 @@ internal sealed class ColliderProxy : IColliderHandle
         _seenChange = Transform.ChangeCount;
     }
 
+    /// <summary>A static collider's transform changed: the system syncs it before its next step or query.</summary>
+    public void TransformChanged(Transform transform) => _system.StaticChanged(this);
+
     /// <summary>Follows the transform of a static collider if it moved, turned or was scaled.</summary>
     public void SyncStatic()
     {
@@ -144,7 +147,7 @@ internal sealed class ColliderProxy : IColliderHandle
             var rotation = Transform.Rotation;
             _placement = ShapePlacement.Of(Collider, position, rotation);
             Shape = ShapeBuilder.Build(this, _placement);
-            var body = _system.World.CreateRigidBody();
+            var body = _system.StaticBodies.Rent();
             body.MotionType = MotionType.Static;
             body.Position = position;
             body.Orientation = rotation;
@@ -156,6 +159,7 @@ internal sealed class ColliderProxy : IColliderHandle
             _system.World.ForceSleepIsland(body.Island);
             _staticBody = body;
             _system.AddStatic(this);
+            Transform.AddListener(this);
         }
         MarkSeen();
     }
@@ -170,7 +174,9 @@ internal sealed class ColliderProxy : IColliderHandle
         else if (_staticBody is { } body)
         {
             _system.RemoveStatic(this);
-            _system.World.Remove(body);
+            Transform.RemoveListener(this);
+            if (Shape is { } shape) body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            _system.StaticBodies.Return(body);
             _staticBody = null;
         }
         Shape = null;

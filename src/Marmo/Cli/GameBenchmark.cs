@@ -16,12 +16,29 @@ internal static class GameBenchmark
     public const int Workers = 20;
     public const double GameSeconds = 60.0;
 
-    /// <summary>Frames left out at the start, while the scene warms up (pools fill, workers set to work).</summary>
-    public const int WarmUpFrames = 180;
+    /// <summary>
+    /// Frames left out at the start, while the scene warms up: workers set to work, pools and the physics
+    /// world's contact sets grow to what a busy statue needs.
+    /// </summary>
+    public const int WarmUpFrames = 1800;
 
     public sealed record Result(int Frames, double WallSeconds, long AllocatedBytes, int QuietFrames, long QuietAllocatedBytes, long QuietFramesThatAllocated);
 
+    /// <summary>
+    /// Plays the minute three times on fresh data, with a pause after the first, and reports the last.
+    /// In play the runtime has compiled the frame's code to its optimised form within the first seconds
+    /// (it waits for a quiet moment to do so); a run faster than real time would otherwise measure mostly
+    /// that warm-up rather than the game.
+    /// </summary>
     public static Result Run()
+    {
+        _ = Pass();
+        Thread.Sleep(1000);
+        _ = Pass();
+        return Pass();
+    }
+
+    private static Result Pass()
     {
         using var host = new HeadlessHost(dataFolder: Directory.CreateTempSubdirectory("marmo-bench-").FullName, clearScenes: false);
         BuiltInScenes.Load(BuiltInScenes.GameScene);
@@ -40,14 +57,14 @@ internal static class GameBenchmark
         var wall = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
-            var objectsBefore = GameSceneTuning.SceneObjectSignature() + pops;
+            var objectsBefore = EngineCounters.Activity + pops;
             var before = GC.GetAllocatedBytesForCurrentThread();
             wall.Start();
             host.Step();
             wall.Stop();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             allocated += bytes;
-            if (GameSceneTuning.SceneObjectSignature() + pops == objectsBefore)
+            if (EngineCounters.Activity + pops == objectsBefore)
             {
                 quiet++;
                 quietAllocated += bytes;

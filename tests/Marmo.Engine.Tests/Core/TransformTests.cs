@@ -30,6 +30,41 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_hears_the_first_change_after_each_read_of_its_transform_or_a_parent()
+    {
+        var parent = new SceneObject("parent").Transform;
+        var child = new SceneObject("child").Transform;
+        child.SetParent(parent);
+        _ = child.Position;
+        var heard = new List<Transform>();
+        var listener = new RecordingListener(heard);
+        child.AddListener(listener);
+
+        parent.Position = new Vector3(1, 0, 0);
+        child.LocalPosition = new Vector3(0, 1, 0);
+        Assert.Equal([child], heard);
+        // Reading the parent alone leaves the child unread: still nothing new to tell.
+        _ = parent.Position;
+        parent.Position = new Vector3(2, 0, 0);
+        Assert.Single(heard);
+        Assert.Equal(new Vector3(2, 1, 0), child.Position);
+        parent.Rotation = Rotations.Euler(0, 90, 0);
+        Assert.Equal(2, heard.Count);
+        // A write that changes nothing says nothing; a removed listener hears nothing.
+        _ = child.Position;
+        child.LocalPosition = new Vector3(0, 1, 0);
+        Assert.Equal(2, heard.Count);
+        child.RemoveListener(listener);
+        parent.Position = Vector3.Zero;
+        Assert.Equal(2, heard.Count);
+    }
+
+    private sealed class RecordingListener(List<Transform> heard) : ITransformListener
+    {
+        public void TransformChanged(Transform transform) => heard.Add(transform);
+    }
+
+    [Fact]
     public void Translate_and_rotate_in_self_or_world_space()
     {
         var t = new SceneObject("t").Transform;

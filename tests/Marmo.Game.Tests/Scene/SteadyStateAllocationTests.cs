@@ -27,14 +27,14 @@ public sealed class SteadyStateAllocationTests
             session.Host.RunSeconds(5);
             Assert.True(strikes > 0, "the workers have not started");
             strikes = 0;
-            var objects = GameSceneTuning.SceneObjectSignature();
+            var objects = EngineCounters.Activity;
             var money = session.Production.TotalMoney;
 
             var before = GC.GetAllocatedBytesForCurrentThread();
             session.Host.RunSeconds(10);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-            Assert.Equal(objects, GameSceneTuning.SceneObjectSignature());
+            Assert.Equal(objects, EngineCounters.Activity);
             Assert.True(strikes > 50, $"{strikes} strikes");
             Assert.Equal(money + strikes * 5, session.Production.TotalMoney);
             Assert.Equal(0, allocated);

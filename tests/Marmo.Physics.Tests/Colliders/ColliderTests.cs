@@ -34,6 +34,41 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void A_static_collider_follows_every_move_of_itself_or_its_parents_read_or_not()
+    {
+        var stand = new SceneObject("stand");
+        var statue = new SceneObject("statue");
+        statue.Transform.SetParent(stand.Transform);
+        var piece = PhysicsScene.Box("piece", Vector3.Zero);
+        piece.Transform.SetParent(statue.Transform);
+        var down = new Ray(new Vector3(0, 10, 0), Vectors.Down);
+        float Top() => Physics.Raycast(down, out var hit) && hit.Collider == piece ? 10f - hit.Distance : float.NaN;
+
+        // Moves that nobody reads in between, in one frame, then a step.
+        stand.Transform.Position = new Vector3(0, 1, 0);
+        statue.Transform.LocalPosition = new Vector3(0, 1, 0);
+        piece.Transform.LocalPosition = new Vector3(0, 1, 0);
+        _scene.Steps(1);
+        Assert.Equal(3.5f, Top(), 3);
+        // A move read by someone else first (here the piece's own bounds), then another before the step.
+        stand.Transform.Position = Vector3.Zero;
+        Assert.Equal(2f, piece.Bounds.Center.Y, 4);
+        statue.Transform.LocalPosition = Vector3.Zero;
+        _scene.Steps(1);
+        Assert.Equal(1.5f, Top(), 3);
+        // A new parent, and a collider of its own added later on the same object.
+        piece.Transform.SetParent(null);
+        var second = piece.SceneObject.AddComponent<SphereCollider>();
+        second.Radius = 0.2f;
+        second.Center = new Vector3(0, 2, 0);
+        piece.Transform.Position = new Vector3(0, -2, 0);
+        _scene.Steps(1);
+        Assert.True(Physics.Raycast(down, out var top));
+        Assert.Equal(second, top.Collider);
+        Assert.Equal(10f - 0.2f, top.Distance, 3);
+    }
+
+    [Fact]
     public void Bounds_take_the_centre_the_scale_and_the_turn()
     {
         var box = PhysicsScene.Box("box", new Vector3(10, 0, 0), new Vector3(1, 2, 3));
