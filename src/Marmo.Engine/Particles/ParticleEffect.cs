@@ -42,6 +42,10 @@ public sealed class ParticleEffect : Component
     [field: SceneSetting]
     public float SpreadAngle { get; set; } = 25f;
 
+    /// <summary>Particles start at random within a sphere of this radius around the object (0: at its position).</summary>
+    [field: SceneSetting]
+    public float StartRadius { get; set; }
+
     /// <summary>World units per second per second, pulling particles down.</summary>
     [field: SceneSetting]
     public float Gravity { get; set; } = 9.81f;
@@ -59,8 +63,24 @@ public sealed class ParticleEffect : Component
     [field: SceneSetting]
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
+    /// <summary>
+    /// When not empty, every particle takes one of these colours at random, by which the gradient from
+    /// <see cref="StartColor"/> to <see cref="EndColor"/> is multiplied (confetti, say: a white gradient
+    /// that fades out, over many colours).
+    /// </summary>
+    [field: SceneSetting]
+    public List<Color> Palette { get; private set; } = [];
+
     [field: SceneSetting]
     public float StartSize { get; set; } = 0.1f;
+
+    /// <summary>Start sizes vary at random by up to this fraction.</summary>
+    [field: SceneSetting]
+    public float SizeVariation { get; set; }
+
+    /// <summary>Air resistance per second: velocities shrink as v' = v / (1 + drag dt), so light particles drift.</summary>
+    [field: SceneSetting]
+    public float Drag { get; set; }
 
     /// <summary>The size as a factor of the start size over the particle's life (0..1); null keeps it constant.</summary>
     [field: SceneSetting]
@@ -79,9 +99,12 @@ public sealed class ParticleEffect : Component
 
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
 
-    public Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Progress);
+    public Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Progress) * p.Tint;
 
     public float SizeAt(in Particle p) => p.StartSize * (SizeOverLife?.Evaluate(p.Progress) ?? 1f);
+
+    /// <summary>Raised by <see cref="Play"/>, for visuals that go with the effect.</summary>
+    public event Action<ParticleEffect>? Played;
 
     /// <summary>Starts a new cycle of emission; particles already alive go on.</summary>
     public void Play()
@@ -92,6 +115,7 @@ public sealed class ParticleEffect : Component
         _rateCarry = 0f;
         _nextBurst = 0;
         Bursts.Sort(static (a, b) => a.Time.CompareTo(b.Time));
+        Played?.Invoke(this);
     }
 
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/> is set.</summary>
@@ -115,10 +139,11 @@ public sealed class ParticleEffect : Component
             var lifetime = MathF.Max(0.01f, Lifetime * (1f + LifetimeVariation * RandomSource.Range(-1f, 1f)));
             _particles[ParticleCount++] = new Particle
             {
-                Position = origin,
+                Position = StartRadius > 0f ? origin + RandomInsideSphere() * StartRadius : origin,
                 Velocity = Vector3.Transform(RandomDirectionInCone(), rotation) * Speed,
                 Lifetime = lifetime,
-                StartSize = StartSize,
+                StartSize = SizeVariation > 0f ? StartSize * MathF.Max(0f, 1f + SizeVariation * RandomSource.Range(-1f, 1f)) : StartSize,
+                Tint = Palette.Count > 0 ? Palette[RandomSource.Range(0, Palette.Count)] : Color.White,
             };
         }
         if (count > 0 && ParticleCount > 0) IsPlaying = true;
@@ -136,6 +161,7 @@ public sealed class ParticleEffect : Component
     private void Age(float deltaTime)
     {
         var gravity = new Vector3(0f, -Gravity * deltaTime, 0f);
+        var keep = Drag > 0f ? 1f / (1f + Drag * deltaTime) : 1f;
         for (var i = 0; i < ParticleCount; i++)
         {
             ref var p = ref _particles[i];
@@ -145,7 +171,7 @@ public sealed class ParticleEffect : Component
                 _particles[i--] = _particles[--ParticleCount];
                 continue;
             }
-            p.Velocity += gravity;
+            p.Velocity = (p.Velocity + gravity) * keep;
             p.Position += p.Velocity * deltaTime;
         }
     }
@@ -188,6 +214,15 @@ public sealed class ParticleEffect : Component
         if (_particles.Length == max) return;
         Array.Resize(ref _particles, max);
         ParticleCount = Math.Min(ParticleCount, max);
+    }
+
+    private static Vector3 RandomInsideSphere()
+    {
+        while (true)
+        {
+            var p = new Vector3(RandomSource.Range(-1f, 1f), RandomSource.Range(-1f, 1f), RandomSource.Range(-1f, 1f));
+            if (p.LengthSquared() <= 1f) return p;
+        }
     }
 
     private Vector3 RandomDirectionInCone()

@@ -1,14 +1,12 @@
 namespace Marmo.Game.Scene;
 
-/// <summary>The scene's own particle effects: tap dust, the celebration and bursts shown over the HUD.</summary>
+/// <summary>The scene's own particle effects: tap dust and bursts shown over the HUD.</summary>
 public static class Effects
 {
     /// <summary>Where effects meant to be seen over the HUD burst: between the camera and the statue.</summary>
     public static readonly Vector3 ScreenBurstPosition = new(0f, 3.4f, 9f);
 
     public static ParticleEffect TapDust(Transform parent) => Make("Tap Dust", parent, Vector3.Zero, 16, new Color(0.96f, 0.95f, 0.9f), 2.2f, 0.45f, 0.07f);
-
-    public static ParticleEffect Celebration(Transform parent, Color color) => Make("Celebration", parent, new Vector3(0f, 4.6f, 0f), 90, color, 5.5f, 1.6f, 0.12f, upwards: true);
 
     public static ParticleEffect ScreenBurst(string name)
     {

@@ -75,4 +75,42 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.False(effect.IsPlaying);
         Assert.Equal(0, effect.ParticleCount);
     }
+
+    [Fact]
+    public void Palette_sizes_start_sphere_and_drag_shape_each_particle()
+    {
+        var effect = MakeEffect();
+        effect.Lifetime = 10f;
+        effect.MaxParticles = 400;
+        effect.Gravity = 0f;
+        effect.Speed = 4f;
+        effect.StartSize = 0.2f;
+        effect.SizeVariation = 0.5f;
+        effect.StartRadius = 2f;
+        effect.StartColor = Color.White;
+        effect.EndColor = Color.White.WithAlpha(0f);
+        Color[] palette = [new(1f, 0f, 0f), new(0f, 0f, 1f)];
+        effect.Palette.AddRange(palette);
+        effect.Transform.Position = new Vector3(10, 0, 0);
+        effect.Emit(400);
+
+        var seen = new HashSet<Color>();
+        foreach (ref readonly var p in effect.Particles)
+        {
+            Assert.InRange(p.StartSize, 0.1f, 0.3f);
+            Assert.InRange(Vector3.Distance(p.Position, effect.Transform.Position), 0f, 2f + 1e-4f);
+            var color = effect.ColorAt(p);
+            Assert.Contains(color, palette);
+            seen.Add(color);
+        }
+        Assert.Equal(2, seen.Count);
+
+        // Drag: v' = v / (1 + drag dt) per frame, so speeds fall while nothing pulls.
+        effect.Drag = 2f;
+        var before = effect.Particles[0].Velocity.Length();
+        _host.RunFrames(1);
+        Assert.Equal(before / (1f + 2f * (float)_host.FrameSeconds), effect.Particles[0].Velocity.Length(), 4);
+        // Half-way through its life a particle has faded to half, in its own colour.
+        Assert.Equal(0.5f, effect.ColorAt(effect.Particles[0] with { Age = 5f }).A, 4);
+    }
 }

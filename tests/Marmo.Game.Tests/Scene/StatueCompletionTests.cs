@@ -1,4 +1,5 @@
 using Marmo.Game.Scene;
+using Marmo.Game.Scene.Celebration;
 using Marmo.Game.Statues.Design;
 
 namespace Marmo.Game.Tests.Scene;
@@ -33,8 +34,19 @@ public sealed class StatueCompletionTests
             Assert.Equal(1, SaveSystem.LoadGameData()!.innerData.StatueNumber);
             Assert.False(File.Exists(session.StatueFile));
 
+            var rays = EngineObject.FindFirst<CelebrationRays>()!;
+            Assert.False(rays.Showing);
+            session.Host.RunSeconds(0.5);
+            Assert.True(rays.Showing);
+            Assert.True(session.Game._fxWin!.IsPlaying);
+
             session.Host.RunSeconds(3);
             Assert.Single(poppedAtWin);
+            // The rays stay, faded in, behind the statue as the camera sees it.
+            Assert.True(rays._rays!.Enabled);
+            Assert.True(rays._rays.Material.Color.A > 0.3f);
+            var camera = Camera.Main!.Transform.Position;
+            Assert.True(Vector3.Distance(camera, rays._rays.Transform.Position) > Vector3.Distance(camera, rays._anchor!.Position) + 2f);
             Assert.Equal(Enumerable.Range(0, pieces), popped.Order());
             Assert.All(session.Handler.Pieces, piece => Assert.True(piece == null));
             Assert.True(session.Hud._buttonNewMission!.ActiveSelf);

@@ -1,4 +1,6 @@
+using Marmo.Game.Scene.Celebration;
 using Marmo.Game.Scene.Hud;
+using Marmo.Game.Templates;
 
 namespace Marmo.Game.Scene.Wiring;
 
@@ -35,8 +37,10 @@ public static class SessionBindings
         session.AddComponent<FPSAdjuster>();
         game._timer = timer;
         game._statuesHandler = handler;
-        game._fxWin = Effects.Celebration(stand, new Color(1f, 0.85f, 0.3f));
-        game._fxWinGodRays = Effects.Celebration(stand, new Color(1f, 1f, 1f, 0.8f));
+        game._fxWin = CelebrationEffects.Confetti(stand);
+        var raysAnchor = MeshObjects.Child("Rays Anchor", stand);
+        raysAnchor.Transform.LocalPosition = new Vector3(0f, StatueBoxSize.Y * 0.5f, 0f);
+        game._fxWinGodRays = CelebrationEffects.RaysAndGlitter(stand, raysAnchor.Transform);
         return game;
     }
 
