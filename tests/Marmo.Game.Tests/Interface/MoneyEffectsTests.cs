@@ -1,3 +1,5 @@
+using Marmo.Game.Scene.Hud;
+using Marmo.Game.Scene.Wiring;
 using Tolvane.Utilities;
 
 namespace Marmo.Game.Tests.Interface;
@@ -49,6 +51,26 @@ public sealed class MoneyEffectsTests : IDisposable
         var pop = NewPop();
         pop.SetMoney(money);
         Assert.Equal(text, pop._textBox!.Content);
+    }
+
+    [Fact]
+    public void The_scene_s_flyer_carries_its_coin_on_an_arc_over_the_straight_flight()
+    {
+        var flyer = EngineObject.Instantiate(HudTemplates.Flyer());
+        var coin = flyer.GetComponentInChildren<FlightArc>()!.Transform;
+        var rest = coin.LocalPosition.Y;
+        flyer.Fly(Vector3.Zero, new Vector3(0f, 0f, 0f));
+        var lifts = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            _host.RunFrames(1);
+            lifts.Add(coin.LocalPosition.Y - rest);
+        }
+        // Highest half-way (in the flyer's own units: the flyer itself shrinks as it goes), back on the line on arrival.
+        var top = lifts.IndexOf(lifts.Max());
+        Assert.InRange(top, 27, 32);
+        Assert.True(lifts[top] > 150f, $"lifted {lifts[top]}");
+        Assert.Equal(0f, lifts[^1], 1e-3f);
     }
 
     [Fact]

@@ -25,11 +25,16 @@ public static class HudTemplates
     {
         var root = SceneObject.CreateTemplate("Money Flyer");
         root.AddComponent<UIRect>().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(70f, 70f));
-        var coin = root.AddComponent<Image>();
+        var flyer = root.AddComponent<UIMoneyFly>();
+        // The coin rides an arc above the flyer's straight flight.
+        var coinObject = MeshObjects.Child("Coin", root.Transform);
+        coinObject.AddComponent<UIRect>().Stretch();
+        var coin = coinObject.AddComponent<Image>();
         coin.Color = HudStyle.Money;
         coin.CornerRadius = 35f;
         coin.RaycastTarget = false;
-        return root.AddComponent<UIMoneyFly>();
+        coinObject.AddComponent<FlightArc>()._duration = flyer._duration;
+        return flyer;
     }
 
     public static MenuItemList MenuRow()
