@@ -66,4 +66,18 @@ public sealed class GameSceneWindowTests(VirtualDisplay display) : IClassFixture
         var card = image.AtScreenPoint(speedCard.X, speedCard.Y);
         Assert.True(card.B - Math.Max(card.R, card.G) >= 20 && card.B < 160, $"expected the covered blue speed button at {speedCard}, found {card}");
     }
+
+    [Fact]
+    public void The_window_benchmark_plays_the_largest_statue_with_twenty_workers_from_a_save_of_its_own()
+    {
+        if (display.Name is null) Assert.Skip(display.SkipReason ?? "no display");
+
+        var result = GameProcess.Run(display.Name!, _folder.FullName, "--benchmark");
+
+        Assert.True(result.ExitCode == 0, $"The benchmark exited with {result.ExitCode}:\n{result.Output}\n{result.Errors}");
+        var line = result.Output.Split('\n').Single(l => l.StartsWith("game window benchmark:", StringComparison.Ordinal));
+        Assert.Matches(@"statue 2 \(1118 pieces\), 20 workers, 600 frames measured at 540x960: frame time median \d+\.\d\d ms, 95th percentile \d+\.\d\d ms; [1-9]\d* strikes, [1-9]\d* pieces popped", line);
+        // The player's own data folder is left as it was.
+        Assert.False(File.Exists(Path.Combine(_folder.FullName, SaveSystem.FILE_GAME_DATA)));
+    }
 }

@@ -82,7 +82,7 @@ public sealed class WindowHost : IDisposable
         frameSeconds = 1.0 / (rate > 0 ? rate : 60);
         if (rate == _appliedFrameRate) return;
         _appliedFrameRate = rate;
-        Rl.SetTargetFPS(Math.Max(0, rate));
+        Rl.SetTargetFPS(_options.Uncapped ? 0 : Math.Max(0, rate));
     }
 
     private void TrackWindow()

@@ -4,6 +4,7 @@ namespace Marmo.Engine.Raylib;
 /// <param name="Frames">Frames to run before closing; null runs until the window is closed or the game quits.</param>
 /// <param name="ScreenshotPath">A PNG saved from the last frame (with <paramref name="Frames"/>) before closing.</param>
 /// <param name="FixedStep">Every frame lasts exactly one frame of the target rate, whatever the wall clock says, for repeatable pictures.</param>
+/// <param name="Uncapped">Frames follow each other as fast as they can, whatever frame rate the game asks for, so that a benchmark measures a frame's own work; with <paramref name="FixedStep"/> each still lasts one frame of the target rate in game time.</param>
 /// <param name="Clicks">Simulated pointer clicks: at the given frame the pointer presses at the point (pixels from the bottom left) and releases in the next frame.</param>
 public sealed record WindowOptions(
     int Width = Screen.DefaultWidth,
@@ -12,4 +13,5 @@ public sealed record WindowOptions(
     int? Frames = null,
     string? ScreenshotPath = null,
     bool FixedStep = false,
-    IReadOnlyList<ScriptedClick>? Clicks = null);
+    IReadOnlyList<ScriptedClick>? Clicks = null,
+    bool Uncapped = false);

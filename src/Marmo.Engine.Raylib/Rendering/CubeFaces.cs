@@ -30,6 +30,8 @@ internal sealed class CubeFaces
     /// <summary>One face of the unit cube, as its own mesh, for each direction.</summary>
     public static Mesh[] FaceMeshes { get; } = BuildFaceMeshes();
 
+    public static bool IsFaceMesh(Mesh mesh) => Array.IndexOf(FaceMeshes, mesh) >= 0;
+
     /// <summary>Brings the answer up to date for the current renderers; cheap when nothing moved.</summary>
     public void Update(Registry<MeshRenderer> renderers)
     {

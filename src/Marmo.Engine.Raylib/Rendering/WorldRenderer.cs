@@ -14,6 +14,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly GpuTextures _textures;
     private readonly LitShader _shader = new();
     private readonly CubeFaces _cubeFaces = new();
+    private readonly ParticleCubes _particleCubes = new();
+    private SceneLight _light;
     private readonly Dictionary<(Mesh, Color, bool), InstanceBatch> _batches = [];
     private readonly Dictionary<Mesh, InstanceBatch> _shadows = [];
     private readonly List<InstanceBatch> _opaque = [];
@@ -43,7 +45,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         SetLight();
         CollectMeshes(view, camera);
         CollectCubeParticles(view);
-        DrawBatches();
+        DrawBatches(camera.Orthographic ? null : camera.Transform.Position, -camera.Transform.Forward);
 
         // Flat things are seen from both sides.
         Rlgl.DisableBackfaceCulling();
@@ -68,7 +70,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var direction = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)) : sun.Transform.Forward;
         var color = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
         var ambient = RenderSettings.AmbientLight;
-        _shader.SetLight(direction, color, new Vector3(ambient.R, ambient.G, ambient.B));
+        _light = new SceneLight(direction, color, new Vector3(ambient.R, ambient.G, ambient.B));
+        _shader.SetLight(_light.Direction, _light.Color, _light.Ambient);
     }
 
     private void CollectMeshes(ViewVolume view, Camera camera)
@@ -173,6 +176,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private void CollectCubeParticles(ViewVolume view)
     {
+        _particleCubes.Clear();
         var effects = ParticleEffect.All;
         for (var e = 0; e < effects.Count; e++)
         {
@@ -182,9 +186,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             {
                 var size = effect.SizeAt(p);
                 if (size <= 0f || !view.MaySee(p.Position, size)) continue;
-                // Colours are rounded to 8 bits a channel so that particles of a moment share batches.
-                Color color = effect.ColorAt(p).ToColor32();
-                BatchFor(Meshes.Cube, color, true).Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position));
+                _particleCubes.Add(p.Position, size, effect.ColorAt(p));
             }
         }
     }
@@ -199,7 +201,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return batch;
     }
 
-    private void DrawBatches()
+    private void DrawBatches(Vector3? eye, Vector3 towardsViewer)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -208,14 +210,25 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (batch.Count == 0) continue;
             (batch.Color.A >= 1f ? _opaque : _transparent).Add(batch);
         }
-        foreach (var batch in _opaque) DrawBatch(batch);
+        // Packed cubes first: they hide most of what lies behind them (a figure inside a block), and
+        // fragments that fail the depth test early cost the rasteriser little.
+        foreach (var batch in _opaque)
+        {
+            if (CubeFaces.IsFaceMesh(batch.Mesh)) DrawBatch(batch);
+        }
+        foreach (var batch in _opaque)
+        {
+            if (!CubeFaces.IsFaceMesh(batch.Mesh)) DrawBatch(batch);
+        }
+        _particleCubes.DrawOpaque(_light, eye, towardsViewer);
         DrawShadows();
-        if (_transparent.Count == 0) return;
+        // Batches that stayed empty for a while (colours of the past) are let go.
+        if (_batches.Count > 512) PruneEmpty();
+        if (_transparent.Count == 0 && _particleCubes.Count == 0) return;
         Rlgl.DisableDepthMask();
         foreach (var batch in _transparent) DrawBatch(batch);
+        _particleCubes.DrawTransparent(_light, eye, towardsViewer);
         Rlgl.EnableDepthMask();
-        // Batches that stayed empty for a while (particle colours of the past) are let go.
-        if (_batches.Count > 512) PruneEmpty();
     }
 
     /// <summary>Flattened meshes have no front or back: drawn without culling, in the ground's shadow colour.</summary>

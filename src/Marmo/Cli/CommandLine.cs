@@ -22,7 +22,7 @@ internal static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to PATH, then exit (with --frames N; 120 frames when not given). Frames then last exactly 1/60 s each." };
         var scene = new Option<string?>("--scene") { Description = $"Load this scene at start: '{DemoScene.Name}' (a demonstration) or '{BenchCubesScene.Name}' (a benchmark that prints frame times); 'list' prints every scene's name." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a simple player play: it buys upgrades, collects rewards, taps the statue and takes the next statue. Headless, it prints one line per simulated minute and stops when the first statue is done." };
-        var benchmark = new Option<bool>("--benchmark") { Description = "With --headless: run the game scene with 20 workers for 60 s of game time and print the wall time and the bytes allocated per frame." };
+        var benchmark = new Option<bool>("--benchmark") { Description = "In the window: play the game scene with the largest statue and 20 workers for 600 frames and print the frame-time median and 95th percentile. With --headless: run it with 20 workers for 60 s of game time and print the wall time and the bytes allocated per frame." };
         var click = new Option<string[]>("--click") { Description = "Simulate a click: FRAME:X,Y presses the pointer at X,Y (pixels from the bottom left) in that frame and releases it in the next. Repeatable; the real mouse is then ignored.", AllowMultipleArgumentsPerToken = false };
 
         // Validators read the raw token: a value that does not parse is already reported by the parser.

@@ -3,11 +3,13 @@ using Marmo.Engine.Raylib;
 
 namespace Marmo.Cli;
 
-/// <summary>The benchmark's report: frame-time median and 95th percentile.</summary>
+/// <summary>The window benchmarks' report: frame-time median and 95th percentile.</summary>
 internal static class FrameTimes
 {
     /// <summary>Frames left out at the start, while buffers are made and caches fill.</summary>
     public const int WarmUpFrames = 10;
+
+    public readonly record struct Figures(int Frames, double Median, double Percentile95);
 
     public static double Percentile(IReadOnlyList<double> sorted, double fraction)
     {
@@ -18,10 +20,17 @@ internal static class FrameTimes
         return sorted[low] + (sorted[high] - sorted[low]) * (rank - low);
     }
 
+    /// <summary>The figures of the frames after the first <paramref name="warmUp"/> (at most half of them are left out).</summary>
+    public static Figures Measure(IReadOnlyList<double> frameMilliseconds, int warmUp = WarmUpFrames)
+    {
+        var measured = frameMilliseconds.Skip(Math.Min(warmUp, frameMilliseconds.Count / 2)).Order().ToList();
+        return new Figures(measured.Count, Percentile(measured, 0.5), Percentile(measured, 0.95));
+    }
+
     public static string Summary(IReadOnlyList<double> frameMilliseconds, WindowRenderer? renderer, long allocatedBytes)
     {
-        var measured = frameMilliseconds.Skip(Math.Min(WarmUpFrames, frameMilliseconds.Count / 2)).Order().ToList();
+        var f = Measure(frameMilliseconds);
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench-cubes: {measured.Count} frames measured at {Engine.Screen.Width}x{Engine.Screen.Height}, frame time median {Percentile(measured, 0.5):0.00} ms, 95th percentile {Percentile(measured, 0.95):0.00} ms ({renderer?.DrawnRenderers ?? 0} cubes drawn, {renderer?.CulledRenderers ?? 0} culled, {allocatedBytes} bytes allocated in frames after the tenth)");
+            $"bench-cubes: {f.Frames} frames measured at {Engine.Screen.Width}x{Engine.Screen.Height}, frame time median {f.Median:0.00} ms, 95th percentile {f.Percentile95:0.00} ms ({renderer?.DrawnRenderers ?? 0} cubes drawn, {renderer?.CulledRenderers ?? 0} culled, {allocatedBytes} bytes allocated in frames after the tenth)");
     }
 }

@@ -28,9 +28,9 @@ internal static class GameRunner
             return 2;
         }
 
+        if (options.Benchmark && !options.Headless) return WindowGameBenchmark.Run(options, output);
         if (options.Benchmark)
         {
-            if (!options.Headless) Console.Error.WriteLine("--benchmark runs headless.");
             output.WriteLine(GameBenchmark.Summary(GameBenchmark.Run()));
             return 0;
         }
@@ -60,25 +60,31 @@ internal static class GameRunner
         return 0;
     }
 
-    private static int RunWindow(RunOptions options, TextWriter output)
+    /// <summary>Opens the window, or says on the error stream why it cannot and returns null.</summary>
+    public static WindowHost? OpenWindow(WindowOptions options, string dataFolder)
     {
         if (WindowProbe.WhyNoDisplay() is { } reason)
         {
             Console.Error.WriteLine($"Cannot open a window: {reason}. Run with --headless, or under a virtual display (xvfb-run -a).");
-            return 3;
+            return null;
         }
-        var frames = options.Frames ?? (options.Screenshot is not null ? DefaultScreenshotFrames : null);
-        var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo", frames, options.Screenshot, FixedStep: options.Screenshot is not null, options.Clicks);
-        WindowHost host;
         try
         {
-            host = new WindowHost(windowOptions, DataFolder.Path);
+            return new WindowHost(options, dataFolder);
         }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"Cannot open a window: {e.Message}");
-            return 3;
+            return null;
         }
+    }
+
+    private static int RunWindow(RunOptions options, TextWriter output)
+    {
+        var frames = options.Frames ?? (options.Screenshot is not null ? DefaultScreenshotFrames : null);
+        var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo", frames, options.Screenshot, FixedStep: options.Screenshot is not null, options.Clicks);
+        var host = OpenWindow(windowOptions, DataFolder.Path);
+        if (host is null) return 3;
         using (host)
         {
             Log.OpenFile();

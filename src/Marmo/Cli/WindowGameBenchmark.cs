@@ -1,0 +1,84 @@
+using System.Globalization;
+using Marmo.Demo;
+using Marmo.Engine;
+using Marmo.Engine.Raylib;
+using Marmo.Game.Statues.Design;
+
+namespace Marmo.Cli;
+
+/// <summary>
+/// Plays the game scene in the window with the largest statue and twenty workers, visitors walking by
+/// and money pop-ups rising, and reports the frame-time median and 95th percentile. It plays from a
+/// save of its own in a temporary folder, so the player's game is left alone, on a fixed step so that
+/// every run plays the same game, and with frames back to back so that a frame's own work is measured.
+/// </summary>
+internal static class WindowGameBenchmark
+{
+    public const int Workers = 20;
+    public const int MeasuredFrames = 600;
+
+    /// <summary>Frames left out at the start: the runtime compiles the frame's code to its fast form and the workers set to work.</summary>
+    public const int WarmUpFrames = 120;
+
+    public static int Run(RunOptions options, TextWriter output)
+    {
+        var folder = Directory.CreateTempSubdirectory("marmo-window-bench-");
+        try
+        {
+            DataFolder.Set(folder.FullName);
+            var statue = LargestStatue();
+            SaveProgress(statue);
+            var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo benchmark", WarmUpFrames + MeasuredFrames, FixedStep: true, Uncapped: true);
+            var host = GameRunner.OpenWindow(windowOptions, folder.FullName);
+            if (host is null) return 3;
+            int strikes = 0, pops = 0, flyers = 0;
+            Action<int, Vector3> onHit = (_, _) => strikes++;
+            Action<int> onPop = _ => pops++;
+            Action<Character> onFlyer = _ => flyers++;
+            Hammer.Hit += onHit;
+            MarblePiece.PiecePopped += onPop;
+            Character.FlyerSent += onFlyer;
+            using (host)
+            {
+                BuiltInScenes.Load(BuiltInScenes.GameScene);
+                host.Run();
+                var f = FrameTimes.Measure(host.FrameMilliseconds, WarmUpFrames);
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"game window benchmark: statue {statue} ({StatueDesigns.All[statue].PieceCenters().Count} pieces), {Workers} workers, {f.Frames} frames measured at {Screen.Width}x{Screen.Height}: "
+                    + $"frame time median {f.Median:0.00} ms, 95th percentile {f.Percentile95:0.00} ms; {strikes} strikes, {pops} pieces popped, {flyers} visitors' flyers; "
+                    + $"{host.Renderer?.DrawnRenderers ?? 0} renderers drawn in the last frame"));
+            }
+            Hammer.Hit -= onHit;
+            MarblePiece.PiecePopped -= onPop;
+            Character.FlyerSent -= onFlyer;
+            return 0;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static int LargestStatue()
+    {
+        var best = 0;
+        for (var i = 1; i < StatueDesigns.All.Count; i++)
+        {
+            if (StatueDesigns.All[i].PieceCenters().Count > StatueDesigns.All[best].PieceCenters().Count) best = i;
+        }
+        return best;
+    }
+
+    /// <summary>A returning player at that statue with that many workers: no tutorial, no offline reward.</summary>
+    private static void SaveProgress(int statue) => SaveSystem.SaveGameData(new GameData(new InnerData
+    {
+        SpeedLevel = 1,
+        WorkersLevel = Workers,
+        EarningLevel = 1,
+        GameLevel = 1,
+        StatueNumber = statue,
+        TotalMoney = 0f,
+        FirstTime = false,
+        Time = DateTime.Now,
+    }));
+}
