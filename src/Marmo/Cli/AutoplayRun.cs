@@ -37,7 +37,10 @@ internal static class AutoplayRun
             host.RunFrames(2);
             var startStatue = GameManager.Existing?.StatueNumber ?? 0;
             var reloads = 0;
+            var won = false;
+            Action onWin = () => won = true;
             Scenes.Loaded += _ => reloads++;
+            MarbleStructureHandler.OnWin += onWin;
             var maxFrames = options.Frames ?? DefaultMaxFrames;
             var framesPerMinute = (int)Math.Round(60.0 / FRAME_GAME_SECONDS);
             var wall = Stopwatch.StartNew();
@@ -49,7 +52,8 @@ internal static class AutoplayRun
             // The new session restores the saved game before its first frame: let it start.
             if (reloads > 0) host.RunFrames(2);
             wall.Stop();
-            output.WriteLine(Summary(reloads > 0, startStatue, host.FramesRun, wall.Elapsed));
+            MarbleStructureHandler.OnWin -= onWin;
+            output.WriteLine(Summary(won, reloads > 0, startStatue, host.FramesRun, wall.Elapsed));
             host.Quit();
             return reloads > 0 ? 0 : 1;
         }
@@ -70,13 +74,16 @@ internal static class AutoplayRun
             $"minute {minute}: statue {game?.StatueNumber}, {handler?.PiecesLeft} pieces left, money ${UI.FormatNumber(MoneyText.ToUInt32(production?.TotalMoney ?? 0f))}, speed {production?.SpeedStructure.Level}, earning {production?.EarningStructure.Level}, workers {production?.WorkersStructure.Level}");
     }
 
-    private static string Summary(bool finished, int startStatue, int frames, TimeSpan wall)
+    private static string Summary(bool finished, bool nextStarted, int startStatue, int frames, TimeSpan wall)
     {
         var minutes = frames * FRAME_GAME_SECONDS / 60.0;
         var production = ProductionManager.Existing;
-        var outcome = finished
-            ? $"statue {startStatue} finished and statue {GameManager.Existing?.StatueNumber} started"
-            : $"statue {startStatue} not finished";
+        var outcome = (finished, nextStarted) switch
+        {
+            (_, true) => $"statue {startStatue} finished and statue {GameManager.Existing?.StatueNumber} started",
+            (true, false) => $"statue {startStatue} finished, the next one not yet started",
+            _ => $"statue {startStatue} not finished",
+        };
         return string.Create(CultureInfo.InvariantCulture,
             $"Autoplay: {outcome} after {minutes:0.0} minutes of game time ({frames} frames, {wall.TotalSeconds:0.0} s wall); money ${UI.FormatNumber(MoneyText.ToUInt32(production?.TotalMoney ?? 0f))}, speed {production?.SpeedStructure.Level}, earning {production?.EarningStructure.Level}, workers {production?.WorkersStructure.Level}");
     }
