@@ -3,6 +3,19 @@ namespace Marmo.Game.Templates;
 /// <summary>Scene objects that draw a mesh, for the templates and the scene built in code.</summary>
 public static class MeshObjects
 {
+    private static Mesh? _smallCylinder;
+    private static Mesh? _smallSphere;
+
+    /// <summary>
+    /// A cylinder of twelve sides for small things (tools, passers-by): a few dozen pixels across it
+    /// looks as round as the finer one and costs half the vertices, which a software renderer feels
+    /// with twenty workers and their shadows.
+    /// </summary>
+    public static Mesh SmallCylinder => _smallCylinder ??= Meshes.CreateCylinder(12);
+
+    /// <summary>A sphere of twelve sides and eight rings for small things.</summary>
+    public static Mesh SmallSphere => _smallSphere ??= Meshes.CreateSphere(12, 8);
+
     /// <summary>A child of <paramref name="parent"/> drawing <paramref name="mesh"/> with a shared material.</summary>
     public static MeshRenderer Add(string name, Transform parent, Mesh mesh, Material material, Vector3 localPosition, Vector3 localScale, Quaternion? localRotation = null)
     {

@@ -21,13 +21,13 @@ public static class VisitorTemplate
         var character = root.AddComponent<Character>();
         character._autoMover = mover;
         var t = root.Transform;
-        MeshObjects.Add("Leg Left", t, Meshes.Cylinder, _trousers, new Vector3(-0.09f, 0.25f, 0f), new Vector3(0.12f, 0.25f, 0.12f));
-        MeshObjects.Add("Leg Right", t, Meshes.Cylinder, _trousers, new Vector3(0.09f, 0.25f, 0f), new Vector3(0.12f, 0.25f, 0.12f));
-        MeshObjects.Add("Coat", t, Meshes.Cylinder, _coat, new Vector3(0f, 0.72f, 0f), new Vector3(0.36f, 0.24f, 0.26f));
-        MeshObjects.Add("Arm Left", t, Meshes.Cylinder, _coat, new Vector3(-0.23f, 0.7f, 0f), new Vector3(0.09f, 0.22f, 0.09f));
-        MeshObjects.Add("Arm Right", t, Meshes.Cylinder, _coat, new Vector3(0.23f, 0.7f, 0f), new Vector3(0.09f, 0.22f, 0.09f));
-        MeshObjects.Add("Head", t, Meshes.Sphere, _skin, new Vector3(0f, 1.1f, 0f), new Vector3(0.26f, 0.26f, 0.26f));
-        MeshObjects.Add("Hat", t, Meshes.Cylinder, _hat, new Vector3(0f, 1.25f, 0f), new Vector3(0.28f, 0.05f, 0.28f));
+        MeshObjects.Add("Leg Left", t, MeshObjects.SmallCylinder, _trousers, new Vector3(-0.09f, 0.25f, 0f), new Vector3(0.12f, 0.25f, 0.12f));
+        MeshObjects.Add("Leg Right", t, MeshObjects.SmallCylinder, _trousers, new Vector3(0.09f, 0.25f, 0f), new Vector3(0.12f, 0.25f, 0.12f));
+        MeshObjects.Add("Coat", t, MeshObjects.SmallCylinder, _coat, new Vector3(0f, 0.72f, 0f), new Vector3(0.36f, 0.24f, 0.26f));
+        MeshObjects.Add("Arm Left", t, MeshObjects.SmallCylinder, _coat, new Vector3(-0.23f, 0.7f, 0f), new Vector3(0.09f, 0.22f, 0.09f));
+        MeshObjects.Add("Arm Right", t, MeshObjects.SmallCylinder, _coat, new Vector3(0.23f, 0.7f, 0f), new Vector3(0.09f, 0.22f, 0.09f));
+        MeshObjects.Add("Head", t, MeshObjects.SmallSphere, _skin, new Vector3(0f, 1.1f, 0f), new Vector3(0.26f, 0.26f, 0.26f));
+        MeshObjects.Add("Hat", t, MeshObjects.SmallCylinder, _hat, new Vector3(0f, 1.25f, 0f), new Vector3(0.28f, 0.05f, 0.28f));
         return character;
     }
 }

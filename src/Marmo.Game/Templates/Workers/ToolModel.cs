@@ -23,10 +23,10 @@ public static class ToolModel
     {
         var chisel = MeshObjects.Child("Chisel", tool);
         var axis = Rotations.Euler(90f, 0f, 0f);
-        MeshObjects.Add("Shaft", chisel.Transform, Meshes.Cylinder, _steel, new Vector3(0f, 0f, -0.1f), new Vector3(0.045f, 0.16f, 0.045f), axis);
-        MeshObjects.Add("Grip", chisel.Transform, Meshes.Cylinder, _grip, new Vector3(0f, 0f, -0.2f), new Vector3(0.07f, 0.07f, 0.07f), axis);
+        MeshObjects.Add("Shaft", chisel.Transform, MeshObjects.SmallCylinder, _steel, new Vector3(0f, 0f, -0.1f), new Vector3(0.045f, 0.16f, 0.045f), axis);
+        MeshObjects.Add("Grip", chisel.Transform, MeshObjects.SmallCylinder, _grip, new Vector3(0f, 0f, -0.2f), new Vector3(0.07f, 0.07f, 0.07f), axis);
         MeshObjects.Add("Tip", chisel.Transform, Meshes.Cube, _darkSteel, new Vector3(0f, 0f, 0.04f), new Vector3(0.07f, 0.02f, 0.06f));
-        MeshObjects.Add("Butt", chisel.Transform, Meshes.Cylinder, _darkSteel, new Vector3(0f, 0f, -0.28f), new Vector3(0.06f, 0.015f, 0.06f), axis);
+        MeshObjects.Add("Butt", chisel.Transform, MeshObjects.SmallCylinder, _darkSteel, new Vector3(0f, 0f, -0.28f), new Vector3(0.06f, 0.015f, 0.06f), axis);
         return chisel;
     }
 
@@ -37,7 +37,7 @@ public static class ToolModel
         hammer.Transform.LocalPosition = HammerPivot;
         // Rest pose: drawn back, away from the piece; the strike swing brings it upright.
         hammer.Transform.LocalRotation = Quaternion.Inverse(Rotations.Euler(StrikeAngles));
-        MeshObjects.Add("Handle", hammer.Transform, Meshes.Cylinder, _wood, new Vector3(0f, 0.17f, 0f), new Vector3(0.04f, 0.19f, 0.04f));
+        MeshObjects.Add("Handle", hammer.Transform, MeshObjects.SmallCylinder, _wood, new Vector3(0f, 0.17f, 0f), new Vector3(0.04f, 0.19f, 0.04f));
         MeshObjects.Add("Head", hammer.Transform, Meshes.Cube, _darkSteel, new Vector3(0f, 0.36f, -0.02f), new Vector3(0.11f, 0.11f, 0.2f));
         return hammer;
     }
