@@ -48,7 +48,9 @@ internal sealed class StatueView
         }).ToList();
         var renderers = new List<MeshRenderer>();
         EngineObject.FindAll(renderers);
-        var figure = renderers.First(r => r.SceneObject.Name == "Figure").Bounds;
+        var solids = renderers.Where(r => r.Transform.Parent?.SceneObject.Name == "Figure").ToList();
+        var figure = solids[0].Bounds;
+        foreach (var solid in solids) figure.Encapsulate(solid.Bounds);
         var images = new List<Image>();
         EngineObject.FindAll(images);
         var hud = images.Where(i => i.Color.A > 0.5f).Select(i => i.Rect.ScreenRect).Where(r => r.Width * r.Height < 0.5f * Screen.Width * Screen.Height).ToList();

@@ -1,29 +1,47 @@
 namespace Marmo.Engine.Raylib;
 
 /// <summary>
-/// Finds the faces of opaque cubes that cannot be seen because an opaque cube of the same size
-/// covers them (the inside of a packed block, as statues are). Only cubes of the shared cube mesh,
-/// unturned and evenly scaled, take part; the renderer draws their open faces one by one and skips
-/// cubes with none. The answer is kept until a cube moves, comes or goes, changes its mesh or its opacity.
+/// Finds what of the world cannot be seen because opaque cubes of one size and turn hide it: the
+/// faces of cubes that lie against a neighbour (the inside of a packed block, as statues are, turned
+/// or not) and anything sealed off inside such a block. Cubes of the shared cube mesh, evenly scaled,
+/// take part; the renderer draws their open faces one by one and skips renderers with none. Each
+/// frame only renderers whose placement, mesh or opacity changed are looked at again; the whole
+/// answer is worked out anew only when a cube comes, goes or moves.
 /// </summary>
 internal sealed class CubeFaces
 {
-    /// <summary>Bits of <see cref="OpenFaces"/>: +X, −X, +Y, −Y, +Z, −Z.</summary>
+    /// <summary>Bits of <see cref="OpenFaces"/>: +X, −X, +Y, −Y, +Z, −Z of the cube's own axes.</summary>
     public const int FaceCount = 6;
 
-    /// <summary>A mask for renderers that are not packed cubes: draw them whole.</summary>
+    /// <summary>A mask for renderers that are not packed cubes and can be seen: draw them whole.</summary>
     public const byte NotACube = 0x80;
 
-    // Positions are snapped to a quarter of the cube size, so neighbours sit four steps apart.
-    private const float Steps = 4f;
+    // Lattices with fewer cubes than this seal nothing worth the search (a piece flying on its own).
+    private const int MinSealingCubes = 8;
 
     private static readonly Vector3[] _normals = [Vectors.Right, Vectors.Left, Vectors.Up, Vectors.Down, Vectors.Forward, Vectors.Back];
 
-    private readonly HashSet<Cell> _solid = [];
+    private readonly HashSet<CubeCell> _solid = [];
+    private readonly Dictionary<CubeCell, EnclosedSpace> _spaces = [];
+    private Entry[] _entries = [];
     private byte[] _open = [];
-    private (int Count, long Changes, long Ids) _signature = (-1, 0, 0);
+    private int _count = -1;
 
-    private readonly record struct Cell(int X, int Y, int Z, float Size);
+    /// <summary>What was last seen of the renderer at one index of the registry.</summary>
+    private struct Entry
+    {
+        public int Id;
+        public long Changes;
+        public Mesh? Mesh;
+        public bool Opaque;
+        public bool IsCube;
+        public CubeCell Cell;
+
+        /// <summary>An opaque box that fills cells of a block's space: moving it changes what is sealed.</summary>
+        public bool Blocks;
+
+        public readonly bool IsSolid => IsCube && Opaque;
+    }
 
     public static Vector3 Normal(int face) => _normals[face];
 
@@ -32,64 +50,133 @@ internal sealed class CubeFaces
 
     public static bool IsFaceMesh(Mesh mesh) => Array.IndexOf(FaceMeshes, mesh) >= 0;
 
-    /// <summary>Brings the answer up to date for the current renderers; cheap when nothing moved.</summary>
+    /// <summary>Brings the answer up to date for the current renderers; cheap when no cube moved.</summary>
     public void Update(Registry<MeshRenderer> renderers)
     {
-        long changes = 0, ids = 0;
-        for (var i = 0; i < renderers.Count; i++)
+        var count = renderers.Count;
+        if (_entries.Length < count)
+        {
+            var size = Math.Max(count, _entries.Length * 2);
+            Array.Resize(ref _entries, size);
+            Array.Resize(ref _open, size);
+        }
+        var cubesChanged = count != _count;
+        _count = count;
+        for (var i = 0; i < count; i++)
         {
             var r = renderers[i];
-            changes += r.Transform.ChangeCount;
-            // Which renderers take part, and which of them hide what is behind them.
-            ids += r.InstanceId * (ReferenceEquals(r.Mesh, Meshes.Cube) ? 3L : 1L) * (r.SharedMaterial.Color.A >= 1f ? 1L : 5L);
+            ref var e = ref _entries[i];
+            var mesh = r.Mesh;
+            var opaque = r.SharedMaterial.Color.A >= 1f;
+            var changes = r.Transform.ChangeCount;
+            if (e.Id == r.InstanceId && e.Changes == changes && ReferenceEquals(e.Mesh, mesh) && e.Opaque == opaque) continue;
+            var wasSolid = e.IsSolid;
+            var oldCell = e.Cell;
+            if (e.Blocks) cubesChanged = true;
+            e.Id = r.InstanceId;
+            e.Changes = changes;
+            e.Mesh = mesh;
+            e.Opaque = opaque;
+            e.IsCube = CubeCell.TryCreate(mesh, r.Transform.LocalToWorld, out e.Cell);
+            if (wasSolid != e.IsSolid || (wasSolid && oldCell != e.Cell)) cubesChanged = true;
+            if (e.IsCube) continue;
+            // An opaque box may have come to close a block's space; anything else may have come out
+            // of a block or gone into one.
+            if (opaque && ReferenceEquals(mesh, Meshes.Cube) && WouldBlock(r)) cubesChanged = true;
+            else _open[i] = Sealed(mesh, r) ? (byte)0 : NotACube;
         }
-        var signature = (renderers.Count, changes, ids);
-        if (signature == _signature) return;
-        _signature = signature;
-        if (_open.Length < renderers.Count) _open = new byte[Math.Max(renderers.Count, _open.Length * 2)];
-
-        _solid.Clear();
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            if (TryCell(renderers[i], out var cell) && renderers[i].SharedMaterial.Color.A >= 1f) _solid.Add(cell);
-        }
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            _open[i] = TryCell(renderers[i], out var c) ? OpenFacesOf(c) : NotACube;
-        }
+        if (cubesChanged) Rebuild(renderers);
     }
 
-    /// <summary>The open faces of the renderer at this index of the registry, or <see cref="NotACube"/> (valid after <see cref="Update"/>).</summary>
+    /// <summary>The open faces of the renderer at this index of the registry, <see cref="NotACube"/>, or 0 when it cannot be seen (valid after <see cref="Update"/>).</summary>
     public byte OpenFaces(int index) => _open[index];
 
-    /// <summary>Forgets the answer, so that the next update recomputes it.</summary>
-    public void Invalidate() => _signature = (-1, 0, 0);
-
-    private byte OpenFacesOf(Cell c)
+    /// <summary>Forgets the answer, so that the next update works it all out again.</summary>
+    public void Invalidate()
     {
-        var s = (int)Steps;
-        var open = 0;
-        if (!_solid.Contains(c with { X = c.X + s })) open |= 1;
-        if (!_solid.Contains(c with { X = c.X - s })) open |= 2;
-        if (!_solid.Contains(c with { Y = c.Y + s })) open |= 4;
-        if (!_solid.Contains(c with { Y = c.Y - s })) open |= 8;
-        if (!_solid.Contains(c with { Z = c.Z + s })) open |= 16;
-        if (!_solid.Contains(c with { Z = c.Z - s })) open |= 32;
-        return (byte)open;
+        Array.Clear(_entries);
+        _count = -1;
     }
 
-    private static bool TryCell(MeshRenderer renderer, out Cell cell)
+    private void Rebuild(Registry<MeshRenderer> renderers)
     {
-        cell = default;
-        if (!ReferenceEquals(renderer.Mesh, Meshes.Cube)) return false;
+        _solid.Clear();
+        foreach (var space in _spaces.Values) space.Clear();
+        for (var i = 0; i < _count; i++)
+        {
+            ref readonly var e = ref _entries[i];
+            if (!e.IsSolid) continue;
+            _solid.Add(e.Cell);
+            var lattice = e.Cell.Lattice;
+            if (!_spaces.TryGetValue(lattice, out var space))
+            {
+                // Lattices of the past (pieces that flew off, each turned its own way) are let go.
+                if (_spaces.Count > 64) PruneSpaces();
+                space = new EnclosedSpace();
+                _spaces.Add(lattice, space);
+            }
+            space.Add(e.Cell, renderers[i].Transform.LocalToWorld);
+        }
+        for (var i = 0; i < _count; i++)
+        {
+            ref var e = ref _entries[i];
+            e.Blocks = false;
+            if (e.IsCube || !e.Opaque || !ReferenceEquals(e.Mesh, Meshes.Cube)) continue;
+            var m = renderers[i].Transform.LocalToWorld;
+            foreach (var space in _spaces.Values)
+            {
+                if (space.Count >= MinSealingCubes && space.AddBlocker(m)) e.Blocks = true;
+            }
+        }
+        foreach (var space in _spaces.Values)
+        {
+            if (space.Count >= MinSealingCubes) space.Seal();
+        }
+        for (var i = 0; i < _count; i++)
+        {
+            ref readonly var e = ref _entries[i];
+            _open[i] = e.IsCube ? OpenFacesOf(e.Cell) : Sealed(e.Mesh, renderers[i]) ? (byte)0 : NotACube;
+        }
+    }
+
+    private void PruneSpaces()
+    {
+        foreach (var pair in _spaces)
+        {
+            if (pair.Value.Count == 0) _spaces.Remove(pair.Key);
+        }
+    }
+
+    private bool Sealed(Mesh? mesh, MeshRenderer renderer)
+    {
+        if (mesh is null || _spaces.Count == 0) return false;
         var m = renderer.Transform.LocalToWorld;
-        var size = m.M11;
-        const float tolerance = 1e-4f;
-        if (size <= tolerance || MathF.Abs(m.M22 - size) > tolerance * size || MathF.Abs(m.M33 - size) > tolerance * size) return false;
-        if (MathF.Abs(m.M12) + MathF.Abs(m.M13) + MathF.Abs(m.M21) + MathF.Abs(m.M23) + MathF.Abs(m.M31) + MathF.Abs(m.M32) > tolerance * size) return false;
-        var step = size / Steps;
-        cell = new Cell((int)MathF.Round(m.M41 / step), (int)MathF.Round(m.M42 / step), (int)MathF.Round(m.M43 / step), size);
-        return true;
+        var bounds = mesh.Bounds;
+        foreach (var space in _spaces.Values)
+        {
+            if (space.Count >= MinSealingCubes && space.Hides(bounds, m)) return true;
+        }
+        return false;
+    }
+
+    private bool WouldBlock(MeshRenderer box)
+    {
+        var m = box.Transform.LocalToWorld;
+        foreach (var space in _spaces.Values)
+        {
+            if (space.Count >= MinSealingCubes && space.Blocks(m, out _, out _)) return true;
+        }
+        return false;
+    }
+
+    private byte OpenFacesOf(in CubeCell c)
+    {
+        var open = 0;
+        for (var f = 0; f < FaceCount; f++)
+        {
+            if (!_solid.Contains(c.Neighbour(f >> 1, (f & 1) == 0 ? 1 : -1))) open |= 1 << f;
+        }
+        return (byte)open;
     }
 
     private static Mesh[] BuildFaceMeshes()

@@ -145,7 +145,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         for (var f = 0; f < CubeFaces.FaceCount; f++)
         {
-            if ((open & (1 << f)) != 0 && Vector3.Dot(CubeFaces.Normal(f), lightDirection) < 0f) ShadowBatchFor(CubeFaces.FaceMeshes[f]).Add(flattened);
+            if ((open & (1 << f)) != 0 && Vector3.Dot(CubeCell.FaceNormal(f, m), lightDirection) < 0f) ShadowBatchFor(CubeFaces.FaceMeshes[f]).Add(flattened);
         }
     }
 
@@ -163,11 +163,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void AddOpenFaces(byte open, in Matrix4x4 m, Vector3? eye, Vector3 towardsViewer, Material material)
     {
         var center = new Vector3(m.M41, m.M42, m.M43);
-        var half = m.M11 * 0.5f;
+        var half = new Vector3(m.M11, m.M12, m.M13).Length() * 0.5f;
         for (var f = 0; f < CubeFaces.FaceCount; f++)
         {
             if ((open & (1 << f)) == 0) continue;
-            var n = CubeFaces.Normal(f);
+            var n = CubeCell.FaceNormal(f, m);
             var facing = eye is { } e ? Vector3.Dot(e - (center + n * half), n) : Vector3.Dot(towardsViewer, n);
             if (facing <= 0f) continue;
             BatchFor(CubeFaces.FaceMeshes[f], material.Color, material.Lit).Add(m);

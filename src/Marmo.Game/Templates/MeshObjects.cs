@@ -36,8 +36,4 @@ public static class MeshObjects
         obj.Transform.SetParent(parent, worldPositionStays: false);
         return obj;
     }
-
-    /// <summary>A row-vector matrix that scales, then turns, then moves.</summary>
-    public static Matrix4x4 Placement(Vector3 position, Vector3 scale, Quaternion rotation) =>
-        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 }

@@ -36,7 +36,11 @@ public static class StatueTemplates
         var root = SceneObject.CreateTemplate(design.Name);
         var statue = root.AddComponent<Statue>();
         var figureMaterial = new Material(design.FigureColor) { Name = design.Name + " Polished" };
-        MeshObjects.Add("Figure", root.Transform, FigureMesh.Build(design), figureMaterial, Vector3.Zero, Vector3.One);
+        var figure = MeshObjects.Child("Figure", root.Transform);
+        foreach (var solid in FigureSolids.Of(design))
+        {
+            MeshObjects.Add("Figure Solid", figure.Transform, solid.Mesh, figureMaterial, solid.Position, solid.Scale, solid.Rotation);
+        }
 
         var tones = MarbleTones.For(design.FigureColor);
         var pieces = new List<MarblePiece>(centers.Count);

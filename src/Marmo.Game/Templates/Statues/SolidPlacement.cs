@@ -1,0 +1,4 @@
+namespace Marmo.Game.Templates.Statues;
+
+/// <summary>One of the engine's primitive meshes placed in the statue's space.</summary>
+public readonly record struct SolidPlacement(Mesh Mesh, Vector3 Position, Vector3 Scale, Quaternion Rotation);
