@@ -137,6 +137,40 @@ public sealed class CullingTests : IDisposable
     }
 
     [Fact]
+    public void Pieces_flying_off_on_their_own_keep_their_faces_and_the_blocks_right()
+    {
+        var frame = new SceneObject("Statue frame");
+        var grid = HollowBlock(frame.Transform, hollow: (0, 0, 0));
+        var corner = grid[(1, 0, 0)];
+        var faces = new CubeFaces();
+        Assert.Equal(2 | 8 | 32, OpenFaces(faces, corner));
+
+        // Two pieces leave the block, unturned, and fly along it, close to its lattice but off it.
+        var a = grid[(4, 4, 4)];
+        var b = grid[(4, 4, 3)];
+        for (var step = 1; step <= 12; step++)
+        {
+            a.Transform.Position = new Vector3(1.3f + step * 0.113f, 2.27f, 0.03f);
+            b.Transform.Position = new Vector3(-1.9f, 0.6f + step * 0.071f, 1.45f);
+            Assert.Equal(63, OpenFaces(faces, a));
+            Assert.Equal(63, OpenFaces(faces, b));
+            Assert.Equal(1 | 4 | 16, OpenFaces(faces, grid[(4, 4, 2)]));
+        }
+
+        // Meeting face to face, they hide the faces they touch, and part again.
+        b.Transform.Position = a.Transform.Position + new Vector3(0.5f, 0f, 0f);
+        Assert.Equal(63 & ~1, OpenFaces(faces, a));
+        Assert.Equal(63 & ~2, OpenFaces(faces, b));
+        b.Transform.Position += new Vector3(0f, 2f, 0f);
+        Assert.Equal(63, OpenFaces(faces, a));
+
+        // Back in its place, a piece closes the block's faces again.
+        Assert.Equal(1 | 4 | 16, OpenFaces(faces, grid[(3, 4, 4)]));
+        a.Transform.LocalPosition = new Vector3(2f, 4.5f, 2f) * 0.5f;
+        Assert.Equal(4 | 16, OpenFaces(faces, grid[(3, 4, 4)]));
+    }
+
+    [Fact]
     public void A_plinth_closes_the_bottom_of_a_block_standing_on_it()
     {
         var frame = new SceneObject("Statue frame");

@@ -2,14 +2,15 @@ namespace Marmo.Engine.Raylib;
 
 /// <summary>
 /// Where a cube of the shared cube mesh sits in the lattice of cubes turned and sized as it is: its
-/// centre in quarter steps of its size along its own axes, with its size and its turn rounded so
+/// centre in 1/64 steps of its size along its own axes, with its size and its turn rounded so
 /// that cubes of one block (turned together by a parent) share a lattice. Neighbours of a packed
-/// block sit four steps apart.
+/// block sit 64 steps apart; steps this fine keep a piece flying past a block from falling into its
+/// lattice by rounding.
 /// </summary>
 internal readonly record struct CubeCell(int X, int Y, int Z, float Size, int Ax, int Ay, int Az, int Bx, int By, int Bz)
 {
     /// <summary>Steps of a cube's size between its neighbours' centres.</summary>
-    public const int Spacing = 4;
+    public const int Spacing = 64;
 
     // Turns closer than this (in axis components) count as one; a block turned by its parent keeps
     // its cubes' axes equal far more closely than this.

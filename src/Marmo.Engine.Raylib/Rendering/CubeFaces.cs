@@ -78,8 +78,12 @@ internal sealed class CubeFaces
             e.Mesh = mesh;
             e.Opaque = opaque;
             e.IsCube = CubeCell.TryCreate(mesh, r.Transform.LocalToWorld, out e.Cell);
-            if (wasSolid != e.IsSolid || (wasSolid && oldCell != e.Cell)) cubesChanged = true;
-            if (e.IsCube) continue;
+            if (!cubesChanged && (wasSolid != e.IsSolid || (wasSolid && oldCell != e.Cell)) && !MovedOnItsOwn(wasSolid, oldCell, e)) cubesChanged = true;
+            if (e.IsCube)
+            {
+                if (!cubesChanged) _open[i] = OpenFacesOf(e.Cell);
+                continue;
+            }
             // An opaque box may have come to close a block's space; anything else may have come out
             // of a block or gone into one.
             if (opaque && ReferenceEquals(mesh, Meshes.Cube) && WouldBlock(r)) cubesChanged = true;
@@ -137,6 +141,31 @@ internal sealed class CubeFaces
             ref readonly var e = ref _entries[i];
             _open[i] = e.IsCube ? OpenFacesOf(e.Cell) : Sealed(e.Mesh, renderers[i]) ? (byte)0 : NotACube;
         }
+    }
+
+    /// <summary>
+    /// Takes note of a cube that came, went or moved away from every other cube and every block (a
+    /// piece flying off): only its own cell changes, so the rest need not be worked out again. False
+    /// when it touches a block or a neighbour.
+    /// </summary>
+    private bool MovedOnItsOwn(bool wasSolid, in CubeCell oldCell, in Entry e)
+    {
+        if (wasSolid && (InBlock(oldCell) || HasSolidNeighbour(oldCell))) return false;
+        if (e.IsSolid && (InBlock(e.Cell) || HasSolidNeighbour(e.Cell) || _solid.Contains(e.Cell))) return false;
+        if (wasSolid) _solid.Remove(oldCell);
+        if (e.IsSolid) _solid.Add(e.Cell);
+        return true;
+    }
+
+    private bool InBlock(in CubeCell c) => _spaces.TryGetValue(c.Lattice, out var space) && space.Count >= MinSealingCubes;
+
+    private bool HasSolidNeighbour(in CubeCell c)
+    {
+        for (var f = 0; f < FaceCount; f++)
+        {
+            if (_solid.Contains(c.Neighbour(f >> 1, (f & 1) == 0 ? 1 : -1))) return true;
+        }
+        return false;
     }
 
     private void PruneSpaces()
