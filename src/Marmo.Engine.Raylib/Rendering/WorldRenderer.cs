@@ -231,21 +231,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Flattened meshes have no front or back: drawn without culling, in the ground's shadow colour.</summary>
+    /// <summary>
+    /// Flattened meshes in the ground's shadow colour. Flattening along the light keeps the winding
+    /// of the triangles that face the light and turns the others round; the ones facing the light
+    /// alone cover the whole shadow, so culling the rest (seen from above) halves the work.
+    /// </summary>
     private void DrawShadows()
     {
         var ground = RenderSettings.GroundColor;
         var dark = new Color(ground.R, ground.G, ground.B) * RenderSettings.ShadowBrightness;
-        var any = false;
         foreach (var batch in _shadows.Values)
         {
             if (batch.Count == 0) continue;
-            if (!any) Rlgl.DisableBackfaceCulling();
-            any = true;
             _shader.SetColor(dark with { A = 1f }, lit: false);
             DrawInstances(batch);
         }
-        if (any) Rlgl.EnableBackfaceCulling();
     }
 
     private void PruneEmpty()
