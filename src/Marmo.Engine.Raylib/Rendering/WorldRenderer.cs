@@ -134,13 +134,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
             sx * h, h, sz * h, 1f);
     }
 
-    /// <summary>Adds the flattened copy of a mesh (of a packed cube, only its open faces that face the light).</summary>
+    /// <summary>Adds the flattened copy of a mesh or its shadow caster (of a packed cube, only its open faces that face the light).</summary>
     private void AddShadow(Mesh mesh, byte open, in Matrix4x4 m, in Matrix4x4 shadow, Vector3 lightDirection)
     {
         var flattened = m * shadow;
         if (open == CubeFaces.NotACube)
         {
-            ShadowBatchFor(mesh).Add(flattened);
+            ShadowBatchFor(mesh.ShadowCaster ?? mesh).Add(flattened);
             return;
         }
         for (var f = 0; f < CubeFaces.FaceCount; f++)

@@ -21,6 +21,12 @@ public sealed class Mesh : DataAsset
 
     public int VertexCount => _vertices.Length;
 
+    /// <summary>
+    /// A coarser mesh of the same shape that the renderer flattens into this mesh's shadow, where the
+    /// finer detail cannot be told apart; null casts the shadow with the mesh itself.
+    /// </summary>
+    public Mesh? ShadowCaster { get; set; }
+
     public Vector3[] Vertices
     {
         get => _vertices;

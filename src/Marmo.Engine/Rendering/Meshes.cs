@@ -41,10 +41,31 @@ public static class Meshes
         return b.ToMesh("Cube");
     }
 
+    // Round primitives cast their shadows with two thirds of their sides, down to this many: the
+    // outline of a shadow on the ground shows no corners at that.
+    private const int FewestShadowSides = 8;
+
+    private static int ShadowSides(int sides) => Math.Max(FewestShadowSides, sides * 2 / 3);
+
     public static Mesh CreateSphere(int segments = 24, int rings = 16)
     {
         segments = Math.Max(3, segments);
         rings = Math.Max(2, rings);
+        var mesh = BuildSphere(segments, rings);
+        if (ShadowSides(segments) < segments) mesh.ShadowCaster = BuildSphere(ShadowSides(segments), Math.Max(2, rings * 2 / 3));
+        return mesh;
+    }
+
+    public static Mesh CreateCylinder(int segments = 24)
+    {
+        segments = Math.Max(3, segments);
+        var mesh = BuildCylinder(segments);
+        if (ShadowSides(segments) < segments) mesh.ShadowCaster = BuildCylinder(ShadowSides(segments));
+        return mesh;
+    }
+
+    private static Mesh BuildSphere(int segments, int rings)
+    {
         var b = new MeshBuilder();
         for (var r = 0; r <= rings; r++)
         {
@@ -69,9 +90,8 @@ public static class Meshes
         return b.ToMesh("Sphere");
     }
 
-    public static Mesh CreateCylinder(int segments = 24)
+    private static Mesh BuildCylinder(int segments)
     {
-        segments = Math.Max(3, segments);
         var b = new MeshBuilder();
         for (var s = 0; s <= segments; s++)
         {

@@ -7,13 +7,15 @@ public sealed class MeshTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    public static TheoryData<string> Primitives => ["Cube", "Sphere", "Cylinder", "Plane", "Quad"];
+    public static TheoryData<string> Primitives => ["Cube", "Sphere", "Cylinder", "Plane", "Quad", "Sphere shadow", "Cylinder shadow"];
 
     private static Mesh Primitive(string name) => name switch
     {
         "Cube" => Meshes.Cube,
         "Sphere" => Meshes.Sphere,
         "Cylinder" => Meshes.Cylinder,
+        "Sphere shadow" => Meshes.Sphere.ShadowCaster!,
+        "Cylinder shadow" => Meshes.Cylinder.ShadowCaster!,
         "Plane" => Meshes.Plane,
         _ => Meshes.Quad,
     };
@@ -33,6 +35,21 @@ public sealed class MeshTests : IDisposable
             var outward = mesh.Normals[t[i]] + mesh.Normals[t[i + 1]] + mesh.Normals[t[i + 2]];
             Assert.True(Vector3.Dot(cross, outward) < 0f, $"{name} triangle {i / 3} faces inwards");
         }
+    }
+
+    [Fact]
+    public void Round_primitives_cast_their_shadows_with_fewer_sides_down_to_eight()
+    {
+        foreach (var mesh in (Mesh[])[Meshes.Sphere, Meshes.Cylinder, Meshes.CreateSphere(12, 8), Meshes.CreateCylinder(10)])
+        {
+            var caster = mesh.ShadowCaster;
+            Assert.NotNull(caster);
+            Assert.True(caster.Triangles.Length < mesh.Triangles.Length);
+            Assert.True(Vector3.Distance(mesh.Bounds.Extents, caster.Bounds.Extents) < 0.1f);
+            Assert.Null(caster.ShadowCaster);
+        }
+        Assert.Null(Meshes.CreateCylinder(8).ShadowCaster);
+        Assert.Null(Meshes.Cube.ShadowCaster);
     }
 
     [Fact]
