@@ -51,7 +51,7 @@ internal sealed class UiRenderer : IDisposable
     {
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy) return;
-        var graphic = obj.GetComponent<Graphic>();
+        var graphic = obj.Graphic;
         if (graphic is not null && graphic.IsActiveAndEnabled && world)
         {
             DrawInWorld(graphic, t);

@@ -10,6 +10,9 @@ public sealed class SceneObject : EngineObject
     internal readonly List<Component> Components = [];
     private string _name;
     private bool _activeSelf = true;
+    private int _componentChanges;
+    private int _graphicLookedUpAt = -1;
+    private Graphic? _graphic;
 
     /// <summary>Makes an active object at the root of the active scene.</summary>
     public SceneObject(string name = "SceneObject")
@@ -108,6 +111,24 @@ public sealed class SceneObject : EngineObject
         component.Attach(this);
         component.Sequence = World.NextSequence();
         Components.Add(component);
+        _componentChanges++;
+    }
+
+    /// <summary>
+    /// The object's interface graphic, as <c>GetComponent&lt;Graphic&gt;()</c>; kept at hand between
+    /// changes of its components, for the interface's walks over its whole hierarchy every frame.
+    /// </summary>
+    public Graphic? Graphic
+    {
+        get
+        {
+            if (_graphicLookedUpAt != _componentChanges || _graphic is { IsDestroyed: true })
+            {
+                _graphic = GetComponent<Graphic>();
+                _graphicLookedUpAt = _componentChanges;
+            }
+            return _graphic;
+        }
     }
 
     public T? GetComponent<T>()
@@ -216,5 +237,9 @@ public sealed class SceneObject : EngineObject
     /// <summary>True when the object is part of a template hierarchy (outside every scene).</summary>
     public bool IsInTemplate => Transform.Root.SceneObject.IsTemplateRoot;
 
-    internal void RemoveComponent(Component component) => Components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        Components.Remove(component);
+        _componentChanges++;
+    }
 }

@@ -54,7 +54,7 @@ public sealed class EventSystem : Component
     {
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy) return;
-        var graphic = obj.GetComponent<Graphic>();
+        var graphic = obj.Graphic;
         if (graphic is not null && graphic.IsActiveAndEnabled)
         {
             depth++;

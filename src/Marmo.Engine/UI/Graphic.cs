@@ -19,7 +19,9 @@ public abstract class Graphic : Component
 
     public Color DrawnColor => Color * Tint;
 
-    public UIRect Rect => GetComponent<UIRect>() ?? SceneObject.AddComponent<UIRect>();
+    private UIRect? _rect;
+
+    public UIRect Rect => _rect is { IsDestroyed: false } rect ? rect : _rect = GetComponent<UIRect>() ?? SceneObject.AddComponent<UIRect>();
 
     protected internal override void OnCreate() => _ = Rect;
 }

@@ -56,6 +56,16 @@ public sealed class EventSystemTests : IDisposable
         EventSystem.Current!.RaycastAll(new PointerEventData { Position = new Vector2(270f, 480f) }, hits);
         Assert.Equal([front, back], hits.Select(h => (Image)h.Graphic));
 
+        // A graphic that goes or comes is seen at the next cast.
+        EngineObject.DestroyImmediate(front);
+        hits.Clear();
+        EventSystem.Current.RaycastAll(new PointerEventData { Position = new Vector2(270f, 480f) }, hits);
+        Assert.Equal([back], hits.Select(h => (Image)h.Graphic));
+        front = front.SceneObject.AddComponent<Image>();
+        hits.Clear();
+        EventSystem.Current.RaycastAll(new PointerEventData { Position = new Vector2(270f, 480f) }, hits);
+        Assert.Equal([front, back], hits.Select(h => (Image)h.Graphic));
+
         _host.Input.PointerPosition = label.Rect.ScreenRect.Center;
         _host.Step();
         Assert.False(EventSystem.IsPointerOverUI());
