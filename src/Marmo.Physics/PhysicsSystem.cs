@@ -40,6 +40,7 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
     public static PhysicsSystem Install()
     {
         var system = EngineHost.GetSystem<PhysicsSystem>();
+        PhysicsWarmUp.Run();
         if (system is null)
         {
             system = new PhysicsSystem();
