@@ -11,7 +11,7 @@ namespace Marmo.Engine.Raylib;
 internal sealed unsafe class WorldRenderer : IDisposable
 {
     private readonly GpuMeshes _meshes = new();
-    private readonly GpuTextures _textures;
+    private readonly FlatRenderer _flat;
     private readonly LitShader _shader = new();
     private readonly CubeFaces _cubeFaces = new();
     private readonly ParticleCubes _particleCubes = new();
@@ -22,7 +22,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly List<InstanceBatch> _transparent = [];
     private readonly Mesh _ground = Meshes.CreatePlane(400f);
 
-    public WorldRenderer(GpuTextures textures) => _textures = textures;
+    public WorldRenderer(GpuTextures textures) => _flat = new FlatRenderer(textures);
 
     /// <summary>Renderers drawn and skipped in the last frame (hidden inside blocks or outside the view).</summary>
     public int DrawnRenderers { get; private set; }
@@ -52,11 +52,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var eye = camera.Transform.Position;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
-        DrawSprites();
+        _flat.DrawSprites();
         // Untextured quads sample the plain white texture (raylib keeps the last texture otherwise).
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        DrawLines(eye);
-        DrawBillboardParticles(right, up);
+        FlatRenderer.DrawLines(eye);
+        FlatRenderer.DrawBillboardParticles(right, up);
         Rlgl.SetTexture(0);
         drawPanels();
         Rlgl.DrawRenderBatchActive();
@@ -269,103 +269,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             Rl.DrawMeshInstanced(gpu, _shader.Material, transforms, batch.Count);
         }
-    }
-
-    private void DrawSprites()
-    {
-        var sprites = SpriteRenderer.All;
-        for (var i = 0; i < sprites.Count; i++)
-        {
-            var renderer = sprites[i];
-            var sprite = renderer.Sprite;
-            if (sprite is null) continue;
-            var texture = _textures.Get(sprite.Texture);
-            var size = sprite.WorldSize;
-            var offset = -sprite.Pivot * size;
-            var m = renderer.Transform.LocalToWorld;
-            var a = Vector3.Transform(new Vector3(offset.X, offset.Y, 0f), m);
-            var b = Vector3.Transform(new Vector3(offset.X + size.X, offset.Y, 0f), m);
-            var c = Vector3.Transform(new Vector3(offset.X + size.X, offset.Y + size.Y, 0f), m);
-            var d = Vector3.Transform(new Vector3(offset.X, offset.Y + size.Y, 0f), m);
-            var r = sprite.Rect;
-            float u0 = r.X / texture.Width, u1 = r.XMax / texture.Width;
-            float v0 = 1f - r.Y / texture.Height, v1 = 1f - r.YMax / texture.Height;
-            if (renderer.FlipX) (u0, u1) = (u1, u0);
-            if (renderer.FlipY) (v0, v1) = (v1, v0);
-            var color = renderer.Color.ToRaylib();
-            Rlgl.SetTexture(texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Rlgl.TexCoord2f(u0, v0);
-            Rlgl.Vertex3f(a.X, a.Y, a.Z);
-            Rlgl.TexCoord2f(u1, v0);
-            Rlgl.Vertex3f(b.X, b.Y, b.Z);
-            Rlgl.TexCoord2f(u1, v1);
-            Rlgl.Vertex3f(c.X, c.Y, c.Z);
-            Rlgl.TexCoord2f(u0, v1);
-            Rlgl.Vertex3f(d.X, d.Y, d.Z);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
-    }
-
-    private static void DrawLines(Vector3 eye)
-    {
-        var lines = LineRenderer.All;
-        for (var i = 0; i < lines.Count; i++)
-        {
-            var line = lines[i];
-            var count = line.PositionCount;
-            if (count < 2) continue;
-            var segments = line.Loop ? count : count - 1;
-            for (var s = 0; s < segments; s++)
-            {
-                var p0 = line.GetWorldPosition(s);
-                var p1 = line.GetWorldPosition((s + 1) % count);
-                float t0 = (float)s / segments, t1 = (float)(s + 1) / segments;
-                var side = Vectors.Normalize(Vector3.Cross(p1 - p0, eye - (p0 + p1) * 0.5f));
-                var w0 = side * (0.5f * Maths.Lerp(line.StartWidth, line.EndWidth, t0));
-                var w1 = side * (0.5f * Maths.Lerp(line.StartWidth, line.EndWidth, t1));
-                var c0 = Color.Lerp(line.StartColor, line.EndColor, t0).ToRaylib();
-                var c1 = Color.Lerp(line.StartColor, line.EndColor, t1).ToRaylib();
-                Quad(p0 - w0, p1 - w1, p1 + w1, p0 + w0, c0, c1, c1, c0);
-            }
-        }
-    }
-
-    private static void DrawBillboardParticles(Vector3 right, Vector3 up)
-    {
-        var effects = ParticleEffect.All;
-        for (var e = 0; e < effects.Count; e++)
-        {
-            var effect = effects[e];
-            if (effect.Shape != ParticleShape.Billboard) continue;
-            foreach (ref readonly var p in effect.Particles)
-            {
-                var half = 0.5f * effect.SizeAt(p);
-                if (half <= 0f) continue;
-                var c = effect.ColorAt(p).ToRaylib();
-                var r = right * half;
-                var u = up * half;
-                Quad(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, c, c, c, c);
-            }
-        }
-    }
-
-    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, RlColor ca, RlColor cb, RlColor cc, RlColor cd)
-    {
-        Rlgl.Begin(DrawMode.Quads);
-        Vertex(a, ca);
-        Vertex(b, cb);
-        Vertex(c, cc);
-        Vertex(d, cd);
-        Rlgl.End();
-    }
-
-    private static void Vertex(Vector3 p, RlColor c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     public void Dispose()
