@@ -95,13 +95,6 @@ internal sealed class CubeFaces
     /// <summary>The open faces of the renderer at this index of the registry, <see cref="NotACube"/>, or 0 when it cannot be seen (valid after <see cref="Update"/>).</summary>
     public byte OpenFaces(int index) => _open[index];
 
-    /// <summary>Forgets the answer, so that the next update works it all out again.</summary>
-    public void Invalidate()
-    {
-        Array.Clear(_entries);
-        _count = -1;
-    }
-
     private void Rebuild(Registry<MeshRenderer> renderers)
     {
         _solid.Clear();
