@@ -18,7 +18,6 @@ public static class GizmoLines
     {
         if (points.Length < 2) return;
         var line = Next();
-        line.PositionCount = points.Length;
         line.SetPositions(points);
         line.Loop = loop;
         line.LineColor = color;

@@ -41,7 +41,6 @@ public sealed class CameraFitter : Component
             camera.OrthographicSize = _horizontalFOV / camera.Aspect;
             return;
         }
-        var halfRadians = _horizontalFOV * 0.5f * (MathF.PI / 180f);
-        camera.FieldOfView = 2f * MathF.Atan(MathF.Tan(halfRadians) / camera.Aspect) * (180f / MathF.PI);
+        camera.HorizontalFieldOfView = _horizontalFOV;
     }
 }

@@ -8,7 +8,6 @@ namespace Tolvane.Experimental;
 /// </summary>
 public sealed class SimpleCharacterController : Component, ISimpleCharacterController, IContactListener
 {
-    private const float DEG_TO_RAD = 0.017453292f;
     private const float MIN_LENGTH = 1e-5f;
 
     [SceneSetting]
@@ -122,7 +121,7 @@ public sealed class SimpleCharacterController : Component, ISimpleCharacterContr
         set
         {
             _maxGroundAngle = Math.Clamp(value, 25f, 90f);
-            _minGroundDotProduct = MathF.Cos(_maxGroundAngle * DEG_TO_RAD);
+            _minGroundDotProduct = MathF.Cos(_maxGroundAngle * Maths.Deg2Rad);
         }
     }
 
@@ -158,7 +157,7 @@ public sealed class SimpleCharacterController : Component, ISimpleCharacterContr
     {
         _rb = GetComponent<Rigidbody>();
         _collider = GetComponent<Collider>();
-        _minGroundDotProduct = MathF.Cos(_maxGroundAngle * DEG_TO_RAD);
+        _minGroundDotProduct = MathF.Cos(_maxGroundAngle * Maths.Deg2Rad);
         if (_rb != null)
         {
             _rb.UseGravity = false;
@@ -181,7 +180,7 @@ public sealed class SimpleCharacterController : Component, ISimpleCharacterContr
     public void Move(Vector3 direction, float speedPercentage = 1f)
     {
         _speedPercentage = Maths.Clamp01(speedPercentage);
-        TargetDirection = Normalized(new Vector3(direction.X, 0f, direction.Z));
+        TargetDirection = Vectors.Normalize(new Vector3(direction.X, 0f, direction.Z));
         _accelerating = true;
     }
 
@@ -191,7 +190,7 @@ public sealed class SimpleCharacterController : Component, ISimpleCharacterContr
     {
         if (_rb == null) return;
         _rb.Position = position;
-        TargetDirection = Normalized(direction);
+        TargetDirection = Vectors.Normalize(direction);
         if (!resetVelocity) return;
         _rb.Velocity = Vector3.Zero;
         _rb.AngularVelocity = Vector3.Zero;
@@ -240,7 +239,7 @@ public sealed class SimpleCharacterController : Component, ISimpleCharacterContr
         var direction = TargetDirection;
         var x = Maths.MoveTowards(v.X, target * direction.X, step);
         var z = Maths.MoveTowards(v.Z, target * direction.Z, step);
-        var heading = Normalized(new Vector3(x, 0f, z));
+        var heading = Vectors.Normalize(new Vector3(x, 0f, z));
         if (Vector3.Dot(heading, direction) <= _directionChangeSnappiness && IsGrounded)
         {
             // A sharp turn on the ground is taken gradually, axis by axis.
@@ -275,11 +274,5 @@ public sealed class SimpleCharacterController : Component, ISimpleCharacterContr
             _groundNormalSum += normal;
         }
         if (_groundNormalSum.Length() > MIN_LENGTH) GroundNormal = Vector3.Normalize(_groundNormalSum);
-    }
-
-    private static Vector3 Normalized(Vector3 v)
-    {
-        var length = v.Length();
-        return length > MIN_LENGTH ? v / length : Vector3.Zero;
     }
 }

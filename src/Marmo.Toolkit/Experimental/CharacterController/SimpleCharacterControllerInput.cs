@@ -14,7 +14,6 @@ namespace Tolvane.Experimental;
 /// </remarks>
 public sealed class SimpleCharacterControllerInput : TouchHandler
 {
-    private const float MIN_SQUARED_LENGTH = 1e-10f;
 
     [SceneSetting]
     private Camera? _inputCamera;
@@ -133,7 +132,7 @@ public sealed class SimpleCharacterControllerInput : TouchHandler
         var offset = _target.Position - Transform.Position;
         _target.LocalPosition = Vector3.Zero;
         // Where the indicator was away from the character, the run goes on towards where it was.
-        _targetDirection = offset.LengthSquared() < MIN_SQUARED_LENGTH ? _controller.TargetDirection : offset;
+        _targetDirection = Vectors.IsZero(offset) ? _controller.TargetDirection : offset;
         _controller.Move(_targetDirection, 1f);
         _target.SceneObject.SetActive(true);
     }
@@ -145,7 +144,7 @@ public sealed class SimpleCharacterControllerInput : TouchHandler
         if (camera == null) return;
         var origin = _inputPlaneOrigin != null ? _inputPlaneOrigin : Transform;
         var up = origin.Up;
-        var plane = Planes.FromNormalAndPoint(up.LengthSquared() > MIN_SQUARED_LENGTH ? Vector3.Normalize(up) : Vector3.UnitY, origin.Position);
+        var plane = Planes.FromNormalAndPoint(up.LengthSquared() > Vectors.ZeroSqrLength ? Vector3.Normalize(up) : Vector3.UnitY, origin.Position);
         if (!camera.ScreenToPlanePoint(previousPixelPosition, plane, out var previous))
         {
             Log.Warning("Can't project PreviousPixelPosition on input plane.");
@@ -167,7 +166,7 @@ public sealed class SimpleCharacterControllerInput : TouchHandler
             offset = new Vector3(offset.X * scale, offset.Y, offset.Z * scale);
         }
         _target.LocalPosition = offset;
-        if (offset.LengthSquared() >= MIN_SQUARED_LENGTH) _target.LocalRotation = Rotations.LookRotation(offset, Vector3.UnitY);
+        if (!Vectors.IsZero(offset)) _target.LocalRotation = Rotations.LookRotation(offset, Vector3.UnitY);
 
         var speed = _startMovingOnTouchDown ? 1f : offset.Length() / _maxTargetExtension;
         _targetDirection = _target.Position - Transform.Position;
