@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Marmo.Engine;
 
 namespace Marmo.Tests;
 
