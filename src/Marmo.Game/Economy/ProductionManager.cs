@@ -77,7 +77,7 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
     /// <summary>Adds the income of one hammer strike.</summary>
     public void AddMoneyToTotal()
     {
-        _totalMoney += EarningStructure.Level + 4;
+        _totalMoney += EarningStructure.ProductionTotal();
         UI.Existing?.SetTotalMoney(_totalMoney);
     }
 
@@ -112,7 +112,7 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
 
     public float GetProductionTotal(IProduction production) => production.ProductionTotal();
 
-    public float GetProductionRate() => EarningStructure.Level + 4;
+    public float GetProductionRate() => EarningStructure.ProductionTotal();
 
     protected override void OnCreate()
     {

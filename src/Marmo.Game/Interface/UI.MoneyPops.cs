@@ -13,8 +13,8 @@ public sealed partial class UI
     private Camera? _mainCamera;
 
     // Pop-ups out of the pool and the game time at which each goes back: a timed return per strike
-    // without making a routine per strike.
-    private readonly List<(SceneObject Pop, double Due)> _popReturns = new(POOLED_POPS);
+    // without making a routine per strike. All wait as long, so they fall due in the order they came.
+    private readonly Queue<(UIMoneyPop Pop, double Due)> _popReturns = new(POOLED_POPS);
 
     /// <summary>The money a tap on the statue earns: a thousandth of the earning price, at least 1.</summary>
     public static float TapIncome() => MathF.Max(EarningPrice * TAP_SHARE, 1f);
@@ -25,10 +25,10 @@ public sealed partial class UI
         var screen = ToScreen(position + 0.5f * Vectors.Up);
         var pop = TakePop(screen);
         if (pop == null) return;
-        pop.SetMoney((ProductionManager.Instance?.EarningStructure.Level ?? 1) + 4);
+        pop.SetMoney(ProductionManager.Instance?.EarningStructure.ProductionTotal() ?? 5f);
         pop.IsForClicks(false);
         pop.Animate(screen);
-        RemoveAfter(POP_SECONDS, pop.SceneObject);
+        RemoveAfter(POP_SECONDS, pop);
     }
 
     private void ShowMoneyOnClick(Vector3 position)
@@ -43,7 +43,7 @@ public sealed partial class UI
         pop.IsForClicks(true);
         ProductionManager.Instance?.AddCustomMoneyToTotal(amount);
         pop.Animate(screen);
-        RemoveAfter(POP_SECONDS, pop.SceneObject);
+        RemoveAfter(POP_SECONDS, pop);
     }
 
     private UIMoneyPop? TakePop(Vector3 screen)
@@ -56,19 +56,18 @@ public sealed partial class UI
     }
 
     /// <summary>Hands a pop-up back to the pool, stopped, once <paramref name="time"/> seconds of game time have passed.</summary>
-    private void RemoveAfter(float time, SceneObject instance) => _popReturns.Add((instance, Time.GameTimeAsDouble + time));
+    private void RemoveAfter(float time, UIMoneyPop pop) => _popReturns.Enqueue((pop, Time.GameTimeAsDouble + time));
 
     protected override void OnUpdate()
     {
         var now = Time.GameTimeAsDouble;
-        for (var i = _popReturns.Count - 1; i >= 0; i--)
+        while (_popReturns.TryPeek(out var next) && next.Due <= now)
         {
-            var (pop, due) = _popReturns[i];
-            if (due > now) continue;
-            _popReturns.RemoveAt(i);
+            _popReturns.Dequeue();
+            var pop = next.Pop;
             if (pop == null) continue;
-            pop.GetComponent<UIMoneyPop>()?.StopAnimate();
-            _popPool?.Return(pop);
+            pop.StopAnimate();
+            _popPool?.Return(pop.SceneObject);
         }
     }
 

@@ -1,3 +1,5 @@
+using Marmo.Game.Templates;
+
 namespace Marmo.Game.Scene;
 
 /// <summary>The scene's own particle effects: tap dust and bursts shown over the HUD.</summary>
@@ -17,8 +19,7 @@ public static class Effects
 
     private static ParticleEffect Make(string name, Transform parent, Vector3 localPosition, int count, Color color, float speed, float lifetime, float size, bool upwards = false)
     {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent, worldPositionStays: false);
+        var obj = MeshObjects.Child(name, parent);
         obj.Transform.LocalPosition = localPosition;
         return Configure(obj, count, color, speed, lifetime, size, upwards);
     }

@@ -10,7 +10,7 @@ namespace Marmo.Game.Scene;
 /// <summary>The game's scene "GAME", built in code: the world, the statue, the workers, the managers and the HUD.</summary>
 public static class GameScene
 {
-    public const string Name = "GAME";
+    public const string Name = GameManager.GAME_SCENE;
 
     /// <summary>Registers the scene once; loading it builds it afresh.</summary>
     public static void Register()

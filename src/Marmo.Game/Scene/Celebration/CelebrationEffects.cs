@@ -14,8 +14,7 @@ public static class CelebrationEffects
     /// <summary>Bright flakes of many colours thrown up above the statue, drifting down for a few seconds.</summary>
     public static ParticleEffect Confetti(Transform stand)
     {
-        var obj = new SceneObject("Confetti");
-        obj.Transform.SetParent(stand, worldPositionStays: false);
+        var obj = MeshObjects.Child("Confetti", stand);
         obj.Transform.LocalPosition = new Vector3(0f, 4.2f, 0f);
         obj.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         var effect = obj.AddComponent<ParticleEffect>();
@@ -42,8 +41,7 @@ public static class CelebrationEffects
     /// <summary>A burst of golden glitter, with rays that fan out behind the statue from then on.</summary>
     public static ParticleEffect RaysAndGlitter(Transform stand, Transform figureCentre)
     {
-        var obj = new SceneObject("Celebration Rays");
-        obj.Transform.SetParent(stand, worldPositionStays: false);
+        var obj = MeshObjects.Child("Celebration Rays", stand);
         obj.Transform.LocalPosition = new Vector3(0f, 4.6f, 0f);
         obj.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         var glitter = obj.AddComponent<ParticleEffect>();

@@ -6,7 +6,7 @@ public static class RaysMesh
     public static Mesh Build(int rays = 14, float radius = 9f, float halfWidthDegrees = 4.5f)
     {
         var builder = new MeshBuilder();
-        var half = halfWidthDegrees * (MathF.PI / 180f);
+        var half = halfWidthDegrees * Maths.Deg2Rad;
         for (var i = 0; i < rays; i++)
         {
             var angle = i * (2f * MathF.PI / rays);

@@ -27,8 +27,7 @@ public static class HudTemplates
         root.AddComponent<UIRect>().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(70f, 70f));
         var flyer = root.AddComponent<UIMoneyFly>();
         // The coin rides an arc above the flyer's straight flight.
-        var coinObject = MeshObjects.Child("Coin", root.Transform);
-        coinObject.AddComponent<UIRect>().Stretch();
+        var coinObject = Widgets.Fill("Coin", root.Transform).SceneObject;
         var coin = coinObject.AddComponent<Image>();
         coin.Color = HudStyle.Money;
         coin.CornerRadius = 35f;

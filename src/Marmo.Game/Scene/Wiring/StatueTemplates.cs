@@ -15,7 +15,7 @@ public static class StatueTemplates
     public const int PieceHealth = 3;
 
     /// <summary>The most pieces a statue may have: its progress is saved in an array of this size.</summary>
-    public const int MaxPieces = 10000;
+    public const int MaxPieces = MarbleStructureHandler.PROGRESS_ENTRIES;
 
     /// <summary>The templates of <see cref="StatueDesigns.All"/>, in play order.</summary>
     public static List<Statue> BuildAll()

@@ -1,3 +1,4 @@
+using Marmo.Game.Templates;
 using Marmo.Game.Templates.Visitors;
 
 namespace Marmo.Game.Scene.Wiring;
@@ -22,8 +23,7 @@ public static class VisitorBindings
 
     private static Transform SpawnPoint(string name, Vector3 position, Transform parent)
     {
-        var point = new SceneObject(name).Transform;
-        point.SetParent(parent);
+        var point = MeshObjects.Child(name, parent).Transform;
         point.Position = position;
         return point;
     }
