@@ -33,7 +33,7 @@ internal sealed class StatueView
     /// <summary>Builds the scene headless on a fresh data folder and reads the statue of the first session.</summary>
     public static StatueView Read()
     {
-        using var host = new HeadlessHost(dataFolder: Directory.CreateTempSubdirectory("marmo-statue-view-").FullName);
+        using var host = new HeadlessHost();
         PhysicsSystem.Install();
         GameScene.Register();
         Scenes.Load(GameScene.Name);

@@ -40,7 +40,7 @@ internal static class GameBenchmark
 
     private static Result Pass()
     {
-        using var host = new HeadlessHost(dataFolder: Directory.CreateTempSubdirectory("marmo-bench-").FullName, clearScenes: false);
+        using var host = new HeadlessHost(clearScenes: false);
         BuiltInScenes.Load(BuiltInScenes.GameScene);
         GameSceneTuning.SetWorkers(Workers);
         host.RunFrames(WarmUpFrames);

@@ -9,12 +9,10 @@ namespace Marmo.Game.Tests.Scene;
 /// </summary>
 internal sealed class GameSceneSession : IDisposable
 {
-    private readonly DirectoryInfo _data;
-
     public GameSceneSession(Action? beforeLoad = null)
     {
-        _data = Directory.CreateTempSubdirectory("marmo-game-");
-        Host = new HeadlessHost(dataFolder: _data.FullName);
+        Host = new HeadlessHost();
+        DataPath = Host.DataFolderPath;
         PhysicsSystem.Install();
         beforeLoad?.Invoke();
         GameScene.Register();
@@ -23,7 +21,7 @@ internal sealed class GameSceneSession : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public string DataPath => _data.FullName;
+    public string DataPath { get; }
 
     public string GameFile => Path.Combine(DataPath, SaveSystem.FILE_GAME_DATA);
 
@@ -60,14 +58,5 @@ internal sealed class GameSceneSession : IDisposable
         // Ending the application destroys the scene, so its components leave the class-wide events.
         Host.Quit();
         Host.Dispose();
-        DataFolder.Set(null);
-        try
-        {
-            _data.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open by the log is left for the system's clean-up.
-        }
     }
 }
