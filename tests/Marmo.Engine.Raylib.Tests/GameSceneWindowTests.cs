@@ -48,15 +48,7 @@ public sealed class GameSceneWindowTests(VirtualDisplay display) : IClassFixture
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}\n{result.Errors}");
         var image = PngImage.Load(path);
 
-        var gold = 0;
-        for (var y = (int)money.Y; y < (int)money.YMax; y++)
-        {
-            for (var x = (int)money.X; x < (int)money.XMax; x++)
-            {
-                var c = image.AtScreenPoint(x, y);
-                if (c.R > 180 && c.G > 140 && c.B < 120) gold++;
-            }
-        }
+        var gold = image.CountInside(money, PngImage.IsMoneyGold);
         Assert.True(gold > 30, $"expected the gold money text inside {money}, found {gold} gold pixels");
 
         var marble = image.AtScreenPoint(piece.X, piece.Y);

@@ -25,8 +25,6 @@ public sealed class GameStagesWindowTests(VirtualDisplay display) : IClassFixtur
 
     private static bool IsConfetti(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 110 && !IsRay(c);
 
-    private static bool IsMoneyGold(Color32 c) => c.R > 180 && c.G > 140 && c.B < 120;
-
     /// <summary>Saved progress: statue 0 with only <paramref name="kept"/> pieces on it, and <paramref name="workers"/> workers.</summary>
     private string Prepare(string name, int pieceCount, IReadOnlySet<int> kept, int workers)
     {
@@ -94,14 +92,7 @@ public sealed class GameStagesWindowTests(VirtualDisplay display) : IClassFixtur
         var money = view.Money;
         foreach (var image in new[] { start, middle, end })
         {
-            var gold = 0;
-            for (var y = (int)money.Y; y < (int)money.YMax; y++)
-            {
-                for (var x = (int)money.X; x < (int)money.XMax; x++)
-                {
-                    if (IsMoneyGold(image.AtScreenPoint(x, y))) gold++;
-                }
-            }
+            var gold = image.CountInside(money, PngImage.IsMoneyGold);
             Assert.True(gold > 30, $"expected the gold money text inside {money}, found {gold} gold pixels");
         }
 

@@ -65,19 +65,25 @@ internal static class AutoplayRun
         }
     }
 
+    /// <summary>The player's money and upgrade levels.</summary>
+    private static string Standing()
+    {
+        var production = ProductionManager.Existing;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"money ${UI.FormatNumber(MoneyText.ToUInt32(production?.TotalMoney ?? 0f))}, speed {production?.SpeedStructure.Level}, earning {production?.EarningStructure.Level}, workers {production?.WorkersStructure.Level}");
+    }
+
     private static string Progress(int minute)
     {
         var game = GameManager.Existing;
         var handler = EngineObject.FindFirst<MarbleStructureHandler>();
-        var production = ProductionManager.Existing;
         return string.Create(CultureInfo.InvariantCulture,
-            $"minute {minute}: statue {game?.StatueNumber}, {handler?.PiecesLeft} pieces left, money ${UI.FormatNumber(MoneyText.ToUInt32(production?.TotalMoney ?? 0f))}, speed {production?.SpeedStructure.Level}, earning {production?.EarningStructure.Level}, workers {production?.WorkersStructure.Level}");
+            $"minute {minute}: statue {game?.StatueNumber}, {handler?.PiecesLeft} pieces left, {Standing()}");
     }
 
     private static string Summary(bool finished, bool nextStarted, int startStatue, int frames, TimeSpan wall)
     {
         var minutes = frames * FRAME_GAME_SECONDS / 60.0;
-        var production = ProductionManager.Existing;
         var outcome = (finished, nextStarted) switch
         {
             (_, true) => $"statue {startStatue} finished and statue {GameManager.Existing?.StatueNumber} started",
@@ -85,6 +91,6 @@ internal static class AutoplayRun
             _ => $"statue {startStatue} not finished",
         };
         return string.Create(CultureInfo.InvariantCulture,
-            $"Autoplay: {outcome} after {minutes:0.0} minutes of game time ({frames} frames, {wall.TotalSeconds:0.0} s wall); money ${UI.FormatNumber(MoneyText.ToUInt32(production?.TotalMoney ?? 0f))}, speed {production?.SpeedStructure.Level}, earning {production?.EarningStructure.Level}, workers {production?.WorkersStructure.Level}");
+            $"Autoplay: {outcome} after {minutes:0.0} minutes of game time ({frames} frames, {wall.TotalSeconds:0.0} s wall); {Standing()}");
     }
 }
