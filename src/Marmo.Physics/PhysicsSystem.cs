@@ -40,9 +40,9 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
     public static PhysicsSystem Install()
     {
         var system = EngineHost.GetSystem<PhysicsSystem>();
-        PhysicsWarmUp.Run();
         if (system is null)
         {
+            PhysicsWarmUp.Run();
             system = new PhysicsSystem();
             EngineHost.AddSystem(system);
         }

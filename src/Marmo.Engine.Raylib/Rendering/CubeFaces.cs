@@ -79,9 +79,11 @@ internal sealed class CubeFaces
             e.Opaque = opaque;
             e.IsCube = CubeCell.TryCreate(mesh, r.Transform.LocalToWorld, out e.Cell);
             if (!cubesChanged && (wasSolid != e.IsSolid || (wasSolid && oldCell != e.Cell)) && !MovedOnItsOwn(wasSolid, oldCell, e)) cubesChanged = true;
+            // Working it all out again answers for every renderer.
+            if (cubesChanged) continue;
             if (e.IsCube)
             {
-                if (!cubesChanged) _open[i] = OpenFacesOf(e.Cell);
+                _open[i] = OpenFacesOf(e.Cell);
                 continue;
             }
             // An opaque box may have come to close a block's space; anything else may have come out

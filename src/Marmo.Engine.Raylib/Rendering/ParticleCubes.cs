@@ -70,14 +70,11 @@ internal sealed class ParticleCubes
     {
         var k = _faceFactors[face];
         var c = cube.Color;
-        var r = (byte)(Math.Clamp(c.R * k.X, 0f, 1f) * 255f + 0.5f);
-        var g = (byte)(Math.Clamp(c.G * k.Y, 0f, 1f) * 255f + 0.5f);
-        var b = (byte)(Math.Clamp(c.B * k.Z, 0f, 1f) * 255f + 0.5f);
-        var a = (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f);
+        var lit = new Color(c.R * k.X, c.G * k.Y, c.B * k.Z, c.A).ToColor32();
         var corners = _faceCorners[face];
         Rlgl.CheckRenderBatchLimit(corners.Length);
         Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.Color4ub(lit.R, lit.G, lit.B, lit.A);
         foreach (var corner in corners)
         {
             var p = cube.Position + corner * cube.Size;

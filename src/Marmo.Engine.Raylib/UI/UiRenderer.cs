@@ -58,7 +58,7 @@ internal sealed class UiRenderer : IDisposable
         }
         else if (graphic is not null && graphic.IsActiveAndEnabled)
         {
-            var screen = graphic.Rect.ScreenRect;
+            var screen = graphic.Rect.LaidOutScreenRect;
             var box = new Rectangle(screen.X, Screen.Height - screen.YMax, screen.Width, screen.Height);
             // World scale below a canvas is pixels per canvas unit.
             var lossy = MathF.Abs(t.LossyScale.Y);

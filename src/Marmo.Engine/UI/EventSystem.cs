@@ -44,7 +44,7 @@ public sealed class EventSystem : Component
         {
             var canvas = Canvas.InDrawOrder(order);
             if (canvas.IsWorldSpace) continue;
-            canvas.FitToScreen();
+            canvas.RefreshLayout();
             Collect(canvas.Transform, pointer.Position, results, ref depth);
         }
         results.Sort(start, results.Count - start, DepthDescending.Instance);
@@ -58,7 +58,7 @@ public sealed class EventSystem : Component
         if (graphic is not null && graphic.IsActiveAndEnabled)
         {
             depth++;
-            if (graphic.RaycastTarget && graphic.Rect.ContainsScreenPoint(position)) results.Add(new RaycastResult(graphic, depth));
+            if (graphic.RaycastTarget && graphic.Rect.LaidOutScreenRect.Contains(position)) results.Add(new RaycastResult(graphic, depth));
         }
         for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), position, results, ref depth);
     }

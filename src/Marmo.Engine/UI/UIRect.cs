@@ -123,6 +123,18 @@ public sealed class UIRect : Component
         get
         {
             RefreshChain();
+            return LaidOutScreenRect;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="ScreenRect"/> as the last layout left it, without laying out the rectangles above again:
+    /// for walks over a whole canvas just laid out with <see cref="Canvas.RefreshLayout"/>.
+    /// </summary>
+    public Rect LaidOutScreenRect
+    {
+        get
+        {
             var r = new Rect(-_pivot.X * _size.X, -_pivot.Y * _size.Y, _size.X, _size.Y);
             var m = Transform.LocalToWorld;
             var a = Vector3.Transform(new Vector3(r.X, r.Y, 0f), m);

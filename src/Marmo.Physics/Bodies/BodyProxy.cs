@@ -290,6 +290,6 @@ internal sealed class BodyProxy : IRigidbodyHandle
         var delta = to * Quaternion.Inverse(from);
         if (delta.W < 0f) delta = Quaternion.Negate(delta);
         Rotations.ToAngleAxis(delta, out var degrees, out var axis);
-        return axis * (degrees * (MathF.PI / 180f) / dt);
+        return axis * (degrees * Maths.Deg2Rad / dt);
     }
 }

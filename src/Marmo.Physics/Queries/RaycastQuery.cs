@@ -37,6 +37,6 @@ internal sealed class RaycastQuery
     {
         if (proxy is not IColliderShape shape) return false;
         var layer = shape.Owner.Collider.Layer;
-        return (uint)layer < Layers.Count && (_layerMask & (1 << layer)) != 0;
+        return new LayerMask(_layerMask).Contains(layer);
     }
 }
