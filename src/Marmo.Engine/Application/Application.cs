@@ -8,8 +8,11 @@ public static class Application
 
     public static bool IsPaused { get; private set; }
 
+    // Written by signal handlers on other threads, read by the frame loop.
+    private static volatile bool _quitRequested;
+
     /// <summary>Set by <see cref="Quit"/>; the host ends the loop at the end of the frame.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => _quitRequested;
 
     public static bool IsQuitting { get; private set; }
 
@@ -19,8 +22,8 @@ public static class Application
     /// <summary>Raised after the components have heard of the quit.</summary>
     public static event Action? Quitting;
 
-    /// <summary>Asks the host to end the application after this frame.</summary>
-    public static void Quit() => QuitRequested = true;
+    /// <summary>Asks the host to end the application after this frame; safe to call from any thread.</summary>
+    public static void Quit() => _quitRequested = true;
 
     /// <summary>Tells every component that asks that the application was paused (true) or resumed (false).</summary>
     public static void NotifyPause(bool paused)
@@ -43,7 +46,7 @@ public static class Application
     {
         TargetFrameRate = 60;
         IsPaused = false;
-        QuitRequested = false;
+        _quitRequested = false;
         IsQuitting = false;
         Quitting = null;
     }

@@ -7,7 +7,7 @@ namespace Marmo.Game.Controls;
 /// Keys for desktop players: 1, 2, 3 buy speed, earning and workers; Space collects the crowd money;
 /// Enter takes the offered reward or the next statue; M opens and closes the menu (once it is shown);
 /// S switches the sound, kept in the preferences; F12 saves a screenshot into the data folder. Esc
-/// closes the window, which quits and saves. The first run shows a line of key help.
+/// quits the way closing the window does: the quit moment saves. The first run shows a line of key help.
 /// </summary>
 public sealed class DesktopControls : Component
 {
@@ -42,6 +42,7 @@ public sealed class DesktopControls : Component
             Destroy(_help.SceneObject);
             _help = null;
         }
+        if (Input.GetKeyDown(Key.Escape)) Application.Quit();
         if (Layout is null) return;
         if (Input.GetKeyDown(Key.Alpha1)) HudActions.TryClick(Layout.Speed.Button);
         if (Input.GetKeyDown(Key.Alpha2)) HudActions.TryClick(Layout.Earning.Button);

@@ -50,6 +50,12 @@ public sealed class GameManager : ASingleton<GameManager>
     public override void BeforeDestroy()
     {
         base.BeforeDestroy();
+        SaveProgress();
+    }
+
+    /// <summary>Writes both save files now (the statue file only while the statue is unfinished).</summary>
+    public void SaveProgress()
+    {
         SaveGameData();
         SaveDataStatue();
     }
@@ -73,8 +79,15 @@ public sealed class GameManager : ASingleton<GameManager>
         if (data != null && _statuesHandler != null) _statuesHandler.LoadSavedData(data.GetPieces());
     }
 
-    /// <summary>Loads the game scene again: a new session, with the statue the save now names.</summary>
-    public void ReloadScene() => Scenes.Load(GAME_SCENE);
+    /// <summary>
+    /// Loads the game scene again: a new session, with the statue the save now names. The game is saved
+    /// first, so that what was earned since the last save is what the new session restores.
+    /// </summary>
+    public void ReloadScene()
+    {
+        SaveProgress();
+        Scenes.Load(GAME_SCENE);
+    }
 
     public void RemoveSavedData()
     {

@@ -25,6 +25,7 @@ internal static class AutoplayRun
         // game time, so the hammers and the physics see the same steps as in a window.
         var scale = options.TimeScale > 0f ? options.TimeScale : 1f;
         using var host = new HeadlessHost(frameSeconds: FRAME_GAME_SECONDS / scale, dataFolder: DataFolder.Path, clearScenes: false);
+        using var signals = QuitSignals.Listen();
         Log.OpenFile();
         var echo = Log.ToConsole;
         Log.ToConsole = false;

@@ -47,6 +47,7 @@ internal static class GameRunner
     private static int RunHeadless(RunOptions options, TextWriter output)
     {
         using var host = new HeadlessHost(dataFolder: DataFolder.Path, clearScenes: false);
+        using var signals = QuitSignals.Listen();
         Log.OpenFile();
         BuiltInScenes.Load(options.Scene ?? BuiltInScenes.DefaultScene);
         Time.TimeScale = options.TimeScale;
@@ -87,6 +88,7 @@ internal static class GameRunner
         if (host is null) return 3;
         using (host)
         {
+            using var signals = QuitSignals.Listen();
             Log.OpenFile();
             Time.TimeScale = options.TimeScale;
             BuiltInScenes.Load(options.Scene ?? BuiltInScenes.DefaultScene);

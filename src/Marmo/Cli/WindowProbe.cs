@@ -1,14 +1,22 @@
+using Marmo.Engine.Raylib;
+
 namespace Marmo.Cli;
 
 /// <summary>Tells before trying whether a window can be had on this machine.</summary>
 internal static class WindowProbe
 {
-    /// <summary>Why no window can be opened, or null when one probably can.</summary>
+    /// <summary>Why no window can be opened, or null when one can.</summary>
     public static string? WhyNoDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland) ? "no display (DISPLAY is not set)" : null;
+        if (string.IsNullOrEmpty(x11))
+        {
+            // The window library draws through X; a Wayland session offers it only through XWayland, which sets DISPLAY.
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "no display (DISPLAY is not set)"
+                : "no X display (DISPLAY is not set; a Wayland session needs XWayland)";
+        }
+        return X11Connection.WhyNotReachable(x11);
     }
 }

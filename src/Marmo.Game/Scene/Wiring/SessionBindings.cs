@@ -35,6 +35,7 @@ public static class SessionBindings
         var timer = session.AddComponent<CountdownTimer>();
         var game = session.AddComponent<GameManager>();
         session.AddComponent<FPSAdjuster>();
+        session.AddComponent<Autosave>();
         game._timer = timer;
         game._statuesHandler = handler;
         game._fxWin = CelebrationEffects.Confetti(stand);
