@@ -8,19 +8,7 @@ internal static class GameProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>The game's main assembly, built beside these tests in the same configuration.</summary>
-    public static string GameAssembly()
-    {
-        var here = AppContext.BaseDirectory;
-        var local = Path.Combine(here, "Marmo.dll");
-        if (File.Exists(local) && File.Exists(Path.Combine(here, "Marmo.runtimeconfig.json"))) return local;
-        var configuration = new DirectoryInfo(here).Parent?.Name ?? "Debug";
-        for (var dir = new DirectoryInfo(here); dir is not null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Marmo.slnx"))) continue;
-            return Path.Combine(dir.FullName, "src", "Marmo", "bin", configuration, "net10.0", "Marmo.dll");
-        }
-        throw new FileNotFoundException("The game's assembly was not found next to the tests or in the source tree.");
-    }
+    public static string GameAssembly() => Marmo.Tests.GameAssembly.Path();
 
     public static Result Run(string display, string dataFolder, params string[] arguments)
     {
