@@ -1,4 +1,4 @@
 global using System.Numerics;
 global using Marmo.Engine;
-global using Marmo.Testing;
+global using Marmo.Tests;
 global using Xunit;

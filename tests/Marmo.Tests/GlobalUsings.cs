@@ -1,4 +1,3 @@
 global using System.Numerics;
 global using Marmo.Engine;
-global using Marmo.Testing;
 global using Xunit;

@@ -1,33 +1,18 @@
 using System.Diagnostics;
 using Marmo.Engine;
 
-namespace Marmo.Testing;
+namespace Marmo.Tests;
 
 /// <summary>Runs the built game in a child process, so that a crash, a signal or a kill cannot take the test run down.</summary>
 internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    /// <summary>The game's main assembly, built beside these tests in the same configuration.</summary>
-    public static string GameAssembly()
-    {
-        var here = AppContext.BaseDirectory;
-        var local = Path.Combine(here, "Marmo.dll");
-        if (File.Exists(local) && File.Exists(Path.Combine(here, "Marmo.runtimeconfig.json"))) return local;
-        var configuration = new DirectoryInfo(here).Parent?.Name ?? "Debug";
-        for (var dir = new DirectoryInfo(here); dir is not null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Marmo.slnx"))) continue;
-            return Path.Combine(dir.FullName, "src", "Marmo", "bin", configuration, "net10.0", "Marmo.dll");
-        }
-        throw new FileNotFoundException("The game's assembly was not found next to the tests or in the source tree.");
-    }
-
     /// <summary>Runs the game to its end (two minutes at most) on that display, or headless ones with none.</summary>
     public static Result Run(string? display, string dataFolder, params string[] arguments)
     {
         using var game = Start(display, dataFolder, arguments);
-        return game.WaitForExit(TimeSpan.FromMinutes(2));
+        return game.WaitForExit();
     }
 
     /// <summary>Starts the game with its data in <paramref name="dataFolder"/>; with no display, DISPLAY is left unset.</summary>
@@ -38,9 +23,9 @@ internal static class GameProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = dataFolder,
+            WorkingDirectory = Directory.Exists(dataFolder) ? dataFolder : System.IO.Path.GetTempPath(),
         };
-        info.ArgumentList.Add(GameAssembly());
+        info.ArgumentList.Add(GameAssembly.Path());
         foreach (var argument in arguments) info.ArgumentList.Add(argument);
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataFolder);
@@ -112,8 +97,10 @@ internal static class GameProcess
             throw new TimeoutException("The game's session did not start.");
         }
 
-        public Result WaitForExit(TimeSpan timeout)
+        /// <summary>Waits for the end, two minutes at most unless told otherwise, then kills the game and fails.</summary>
+        public Result WaitForExit(TimeSpan? wait = null)
         {
+            var timeout = wait ?? TimeSpan.FromMinutes(2);
             if (!_process.WaitForExit(timeout))
             {
                 _process.Kill(entireProcessTree: true);

@@ -1,16 +1,24 @@
 using System.Globalization;
+using System.Text;
 
 namespace Marmo.Engine;
 
 /// <summary>
 /// The engine log: developer diagnostics, never shown to the player. Lines go to the console (when
 /// enabled), to a log file in the data folder (once <see cref="OpenFile"/> is called) and to every
-/// subscriber of <see cref="Written"/>, which is how tests capture them.
+/// subscriber of <see cref="Written"/>, which is how tests capture them. The file is capped at 1 MiB
+/// (the older part is kept as "marmo.log.1"), and a line it cannot take is dropped: logging never
+/// stops the game (see <see cref="CappedAppendFile"/>).
 /// </summary>
 public static class Log
 {
+    public const string FileName = "marmo.log";
+
     private static readonly Lock _gate = new();
-    private static StreamWriter? _file;
+    private static CappedAppendFile? _file;
+
+    /// <summary>The bytes of the line being written to the file, reused so that logging allocates nothing.</summary>
+    private static byte[] _line = [];
 
     /// <summary>Raised for every line, on the thread that wrote it.</summary>
     public static event Action<LogEntry>? Written;
@@ -45,19 +53,13 @@ public static class Log
     /// <summary>Starts writing to a log file (appending), by default "marmo.log" in the data folder.</summary>
     public static void OpenFile(string? path = null)
     {
-        path ??= Path.Combine(DataFolder.Path, "marmo.log");
+        path ??= Path.Combine(DataFolder.Path, FileName);
         lock (_gate)
         {
             _file?.Dispose();
-            _file = null;
-            try
-            {
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"[error] Cannot open the log file {path}: {e.Message}");
-            }
+            _file = new CappedAppendFile(path);
+            _file.TryOpen();
+            if (_line.Length == 0) _line = new byte[1024];
         }
     }
 
@@ -70,13 +72,19 @@ public static class Log
         }
     }
 
-    /// <summary>A file line "yyyy-MM-dd HH:mm:ss.fff [level] message", written in parts so that logging builds no string.</summary>
-    private static void WriteStamped(TextWriter file, LogLevel level, string message)
+    /// <summary>A file line "yyyy-MM-dd HH:mm:ss.fff [level] message", encoded into the reused buffer so that logging builds no string.</summary>
+    private static void WriteStamped(CappedAppendFile file, LogLevel level, string message)
     {
-        Span<char> stamp = stackalloc char[24];
-        if (DateTime.Now.TryFormat(stamp, out var length, "yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture)) file.Write(stamp[..length]);
-        file.Write(Prefix(level));
-        file.WriteLine(message);
+        var prefix = Prefix(level);
+        var newLine = Environment.NewLine;
+        var most = 24 + Encoding.UTF8.GetMaxByteCount(prefix.Length + message.Length + newLine.Length);
+        if (_line.Length < most) _line = new byte[Math.Max(most, _line.Length * 2)];
+        var line = _line.AsSpan();
+        var length = DateTime.Now.TryFormat(line, out var stamp, "yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture) ? stamp : 0;
+        length += Encoding.UTF8.GetBytes(prefix, line[length..]);
+        length += Encoding.UTF8.GetBytes(message, line[length..]);
+        length += Encoding.UTF8.GetBytes(newLine, line[length..]);
+        file.Append(line[..length]);
     }
 
     private static string Prefix(LogLevel level) => level switch

@@ -12,10 +12,14 @@ public static class DataFolder
     private static string? _override;
     private static string? _resolved;
 
-    /// <summary>Sets the folder explicitly, or clears the setting with null.</summary>
+    /// <summary>
+    /// Sets the folder explicitly, or clears the setting with null. An empty or blank path is refused:
+    /// taken as "not set" it would quietly put everything in the player's own folder.
+    /// </summary>
     public static void Set(string? path)
     {
-        _override = string.IsNullOrWhiteSpace(path) ? null : System.IO.Path.GetFullPath(path);
+        if (path is not null && string.IsNullOrWhiteSpace(path)) throw new ArgumentException("The data folder's path is empty.", nameof(path));
+        _override = path is null ? null : System.IO.Path.GetFullPath(path);
         _resolved = null;
     }
 

@@ -8,7 +8,12 @@ public interface IFileSystem
 {
     bool Exists(string path);
 
-    byte[] ReadAllBytes(string path);
+    /// <summary>
+    /// Reads a whole regular file (or a link to one) of at most <paramref name="maxBytes"/> bytes.
+    /// Anything else (a FIFO, a device, a folder, a larger file) throws an
+    /// <see cref="UnreadableFileException"/> without being read whole, and without blocking.
+    /// </summary>
+    byte[] ReadRegularFile(string path, int maxBytes);
 
     /// <summary>Creates or truncates a file for writing.</summary>
     Stream Create(string path);
@@ -16,7 +21,10 @@ public interface IFileSystem
     /// <summary>Flushes a stream made by <see cref="Create"/> through to the disk.</summary>
     void FlushToDisk(Stream stream);
 
-    /// <summary>Renames a file, replacing the target if it exists (atomic on one volume).</summary>
+    /// <summary>
+    /// Renames a file, replacing the target if it exists (atomic on one volume). On the real disk the
+    /// folder is flushed too, so that the new name survives a power cut.
+    /// </summary>
     void Replace(string source, string target);
 
     void Delete(string path);

@@ -5,7 +5,9 @@ namespace Marmo.Engine;
 /// <summary>
 /// The preference store of integers kept across runs, as a small JSON object in "preferences.json"
 /// in the data folder. Changes stay in memory until <see cref="Save"/> (the engine also saves at quit).
-/// A missing file is an empty store; a corrupt one gives an empty store and a warning.
+/// A missing file is an empty store; an unreadable one (corrupt, not a regular file, too large) gives an
+/// empty store and a warning, and is kept aside as "preferences.json.corrupt" so that the next save
+/// does not overwrite what it held.
 /// </summary>
 public static class Preferences
 {
@@ -69,19 +71,33 @@ public static class Preferences
     private static Dictionary<string, int> Load()
     {
         var path = DataFolder.File(FileName);
-        var files = FileStore.Current;
-        if (!files.Exists(path)) return new Dictionary<string, int>(StringComparer.Ordinal);
+        if (!FileStore.Current.Exists(path)) return new Dictionary<string, int>(StringComparer.Ordinal);
+        string problem;
         try
         {
-            var values = JsonSerializer.Deserialize(files.ReadAllBytes(path), PreferencesJson.Default.DictionaryStringInt32);
+            var values = JsonSerializer.Deserialize(FileStore.ReadRegularFile(path), PreferencesJson.Default.DictionaryStringInt32);
             if (values is not null) return new Dictionary<string, int>(values, StringComparer.Ordinal);
+            problem = "it holds no object";
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Preferences file {path} is unreadable ({e.Message}); starting with empty preferences");
-            return new Dictionary<string, int>(StringComparer.Ordinal);
+            problem = e.Message;
         }
-        Log.Warning($"Preferences file {path} is unreadable; starting with empty preferences");
+        KeepAside(path, problem);
         return new Dictionary<string, int>(StringComparer.Ordinal);
+    }
+
+    private static void KeepAside(string path, string problem)
+    {
+        try
+        {
+            FileStore.KeepAside(path);
+            Log.Warning($"Preferences file {path} is unreadable ({problem}); kept as {FileName}{FileStore.AsideSuffix}, starting with empty preferences");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences file {path} is unreadable ({problem}); starting with empty preferences");
+            Log.Error($"Cannot keep {FileName} as {FileName}{FileStore.AsideSuffix}: {e.Message}");
+        }
     }
 }

@@ -4,11 +4,16 @@ using System.Text.Json;
 /// <summary>
 /// The game's analytics: game started, game finished and upgrade events, appended as one JSON object
 /// per line to analytics.jsonl in the data folder. Nothing is ever sent anywhere; the file is for the
-/// developer to read. <see cref="Recorded"/> hears every event as its line.
+/// developer to read. <see cref="Recorded"/> hears every event as its line. The file is capped like
+/// the engine log (the older part kept as "analytics.jsonl.1"), and a line it cannot take is dropped.
 /// </summary>
 public static class Analytics
 {
     public const string FILE_NAME = "analytics.jsonl";
+
+    /// <summary>The file of the data folder in use; made again when the data folder changes.</summary>
+    private static CappedAppendFile? _file;
+    private static bool _folderReported;
 
     private static Action<string> _recorded = static _ => { };
 
@@ -51,17 +56,36 @@ public static class Analytics
             body(writer);
             writer.WriteEndObject();
         }
-        var line = Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        buffer.WriteByte((byte)'\n');
+        var bytes = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
+        var line = Encoding.UTF8.GetString(bytes[..^1]);
+        Append(bytes);
+        _recorded(line);
+    }
+
+    /// <summary>Appends to the file of the current data folder, closing it again: events are rare, and no handle stays open.</summary>
+    private static void Append(ReadOnlySpan<byte> bytes)
+    {
+        string path;
         try
         {
-            File.AppendAllText(DataFolder.File(FILE_NAME), line + "\n");
+            path = DataFolder.File(FILE_NAME);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Losing an analytics line must never disturb the game.
-            Log.Warning($"Cannot write {FILE_NAME}: {e.Message}");
+            // Said once, on the error stream like the file's own failures; never through the log.
+            if (_folderReported) return;
+            _folderReported = true;
+            Console.Error.WriteLine($"[error] Cannot write {FILE_NAME}: {e.Message}; what cannot be written is dropped.");
+            return;
         }
-        _recorded(line);
+        if (_file?.Path != path)
+        {
+            _file?.Dispose();
+            _file = new CappedAppendFile(path);
+        }
+        _file.Append(bytes);
+        _file.Close();
     }
 
     private static void WriteProperties(Utf8JsonWriter writer, IReadOnlyDictionary<string, string>? properties)

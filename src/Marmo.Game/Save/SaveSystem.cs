@@ -8,7 +8,8 @@ using Marmo.Engine;
 /// in the .NET Remoting Binary Format.
 /// A save replaces the file atomically, so a crash leaves the old file or the new one; a failed save
 /// is logged and keeps the old file. A file that cannot be read counts as no file: it is logged, kept
-/// aside as "name.corrupt" and the game starts without it.
+/// aside as "name.corrupt" and the game starts without it. That includes what is not a regular file
+/// (a FIFO, a device, a link to one) and a file larger than any save, neither of which is read whole.
 /// </summary>
 public static class SaveSystem
 {
@@ -17,8 +18,6 @@ public static class SaveSystem
 
     /// <summary>The number of entries of the piece array in statue_info.bin.</summary>
     private const int STATUE_PIECES = 10000;
-
-    private const string CORRUPT_SUFFIX = ".corrupt";
 
     /// <summary>Writes <paramref name="data"/> as the only object graph of the file, replacing the old file whole.</summary>
     public static void SaveData<T>(T data, string fileName)
@@ -70,7 +69,7 @@ public static class SaveSystem
                 Log.Info("No File Find To Load");
                 return null;
             }
-            bytes = files.ReadAllBytes(path);
+            bytes = FileStore.ReadRegularFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -125,12 +124,12 @@ public static class SaveSystem
         Log.Warning($"Save file {fileName} is unreadable; starting without it");
         try
         {
-            FileStore.Current.Replace(path, path + CORRUPT_SUFFIX);
-            Log.Warning($"{fileName}: {reason}; kept as {fileName}{CORRUPT_SUFFIX}");
+            FileStore.KeepAside(path);
+            Log.Warning($"{fileName}: {reason}; kept as {fileName}{FileStore.AsideSuffix}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{fileName}: {reason}; cannot keep it as {fileName}{CORRUPT_SUFFIX}: {e.Message}");
+            Log.Error($"{fileName}: {reason}; cannot keep it as {fileName}{FileStore.AsideSuffix}: {e.Message}");
         }
     }
 }

@@ -23,7 +23,8 @@ public static class SerializationUtility
 
     /// <summary>
     /// Reads the file as a <typeparamref name="T"/>; a missing file gives <paramref name="constructor"/>'s
-    /// value, and so does an unreadable one, with a warning in the engine log.
+    /// value, and so does an unreadable one, with a warning in the engine log (as does what is not a
+    /// regular file, or one larger than <see cref="FileStore.MaxReadBytes"/>, neither of which is read).
     /// </summary>
     public static T LoadFromPersistentDataPath<T>(string fileName, Func<T> constructor)
     {
@@ -32,7 +33,7 @@ public static class SerializationUtility
         {
             var path = DataFolder.File(fileName);
             var files = FileStore.Current;
-            if (files.Exists(path)) return NrbfSerializer.Deserialize<T>(files.ReadAllBytes(path));
+            if (files.Exists(path)) return NrbfSerializer.Deserialize<T>(FileStore.ReadRegularFile(path));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

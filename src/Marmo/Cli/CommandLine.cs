@@ -33,6 +33,14 @@ internal static class CommandLine
                 result.AddError("--frames must be 0 or more.");
             }
         });
+        dataDir.Validators.Add(result =>
+        {
+            // An empty path is no folder; the parser would pass it on as "not set", the player's own folder.
+            if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+            {
+                result.AddError("--data-dir needs a folder's path; leave the option out to use the default folder.");
+            }
+        });
         timeScale.Validators.Add(result =>
         {
             if (result.Tokens.Count == 1 && float.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value)

@@ -15,6 +15,12 @@ internal static class GameRunner
     /// <summary>Frames a screenshot run takes when no count is given.</summary>
     public const int DefaultScreenshotFrames = 120;
 
+    /// <summary>Exit codes besides 0 (done) and 1 (a command line the parser refused).</summary>
+    public const int ExitNoDataFolder = 2;
+    public const int ExitNoWindow = 3;
+    public const int ExitAlreadyRunning = 4;
+    public const int ExitNoScreenshot = 5;
+
     public static int Run(RunOptions options, TextWriter output)
     {
         try
@@ -25,15 +31,31 @@ internal static class GameRunner
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"Cannot use the data folder: {e.Message}");
-            return 2;
+            return ExitNoDataFolder;
         }
 
+        // The benchmarks play in temporary folders of their own.
         if (options.Benchmark && !options.Headless) return WindowGameBenchmark.Run(options, output);
         if (options.Benchmark)
         {
             output.WriteLine(GameBenchmark.Summary(GameBenchmark.Run()));
             return 0;
         }
+
+        // Taken before anything is written, and held until the run is over: a second game on the same
+        // folder would interleave its saves with this one's.
+        using var folderLock = DataFolderLock.TryTake(DataFolder.Path);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Marmo is already running with the data folder {DataFolder.Path}");
+            return ExitAlreadyRunning;
+        }
+        if (folderLock.Problem is { } problem) Console.Error.WriteLine($"[warning] Cannot lock the data folder {DataFolder.Path}: {problem}");
+        return RunLocked(options, output);
+    }
+
+    private static int RunLocked(RunOptions options, TextWriter output)
+    {
         if (options.Autoplay && options.Headless) return AutoplayRun.Run(options, output);
         if (options.Autoplay) Marmo.Game.Scene.GameSceneTuning.Autoplay = true;
         if (options.Headless)
@@ -85,7 +107,7 @@ internal static class GameRunner
         var frames = options.Frames ?? (options.Screenshot is not null ? DefaultScreenshotFrames : null);
         var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo", frames, options.Screenshot, FixedStep: options.Screenshot is not null, options.Clicks);
         var host = OpenWindow(windowOptions, DataFolder.Path);
-        if (host is null) return 3;
+        if (host is null) return ExitNoWindow;
         using (host)
         {
             using var signals = QuitSignals.Listen();
@@ -101,7 +123,7 @@ internal static class GameRunner
                 if (!written)
                 {
                     Console.Error.WriteLine($"The screenshot {options.Screenshot} was not written.");
-                    return 4;
+                    return ExitNoScreenshot;
                 }
                 output.WriteLine($"Screenshot saved to {Path.GetFullPath(options.Screenshot)}");
             }

@@ -30,7 +30,7 @@ internal static class WindowGameBenchmark
             SaveProgress(statue);
             var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo benchmark", WarmUpFrames + MeasuredFrames, FixedStep: true, Uncapped: true);
             var host = GameRunner.OpenWindow(windowOptions, folder.FullName);
-            if (host is null) return 3;
+            if (host is null) return GameRunner.ExitNoWindow;
             int strikes = 0, pops = 0, flyers = 0;
             Action<int, Vector3> onHit = (_, _) => strikes++;
             Action<int> onPop = _ => pops++;

@@ -1,3 +1,5 @@
+using Marmo.Tests;
+
 namespace Marmo.Engine.Tests.Storage;
 
 public sealed class PreferencesTests : IDisposable
@@ -40,7 +42,8 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"level\":\"seven\"}")]
     [InlineData("")]
-    public void A_corrupt_file_gives_an_empty_store_and_a_warning(string content)
+    [InlineData("null")]
+    public void A_corrupt_file_gives_an_empty_store_and_a_warning_and_is_kept_aside(string content)
     {
         File.WriteAllText(DataFolder.File(Preferences.FileName), content);
         using var log = new LogCapture();
@@ -51,7 +54,27 @@ public sealed class PreferencesTests : IDisposable
         Preferences.Save();
         Preferences.Reload();
         Assert.Equal(1, Preferences.GetInt("level"));
+        Assert.Equal(content, File.ReadAllText(DataFolder.File(Preferences.FileName + ".corrupt")));
     }
+
+    [Theory]
+    [MemberData(nameof(BadFiles.Kinds), MemberType = typeof(BadFiles))]
+    public void What_is_not_a_small_regular_file_is_kept_aside_unread(string kind) => BadFiles.FinishesInTime(() =>
+    {
+        var path = DataFolder.File(Preferences.FileName);
+        BadFiles.Make(kind, path);
+        using var log = new LogCapture();
+
+        Preferences.Reload();
+        Assert.False(Preferences.HasKey("level"));
+        Preferences.SetInt("level", 4);
+        Preferences.Save();
+
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("kept as preferences.json.corrupt", StringComparison.Ordinal));
+        Assert.True(Path.Exists(path + ".corrupt"));
+        Preferences.Reload();
+        Assert.Equal(4, Preferences.GetInt("level"));
+    });
 
     [Fact]
     public void A_write_that_fails_midway_keeps_the_old_values()
@@ -72,14 +95,14 @@ public sealed class PreferencesTests : IDisposable
         }
         Preferences.Reload();
         Assert.Equal(1, Preferences.GetInt("level"));
-        Assert.False(File.Exists(DataFolder.File(Preferences.FileName) + ".tmp"));
+        Assert.Empty(Directory.GetFiles(DataFolder.Path, "*.tmp"));
     }
 
     private sealed class FailingReplace : IFileSystem
     {
         public bool Exists(string path) => File.Exists(path);
 
-        public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+        public byte[] ReadRegularFile(string path, int maxBytes) => DiskFileSystem.Instance.ReadRegularFile(path, maxBytes);
 
         public Stream Create(string path) => DiskFileSystem.Instance.Create(path);
 

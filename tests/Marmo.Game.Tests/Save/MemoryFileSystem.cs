@@ -45,10 +45,11 @@ internal sealed class MemoryFileSystem : IFileSystem
         return _files.ContainsKey(path);
     }
 
-    public byte[] ReadAllBytes(string path)
+    public byte[] ReadRegularFile(string path, int maxBytes)
     {
         Step();
-        return _files.TryGetValue(path, out var entry) ? entry.Content.ToArray() : throw new FileNotFoundException(path);
+        if (!_files.TryGetValue(path, out var entry)) throw new FileNotFoundException(path);
+        return entry.Content.Length <= maxBytes ? entry.Content.ToArray() : throw new UnreadableFileException($"{path} is larger than {maxBytes} bytes");
     }
 
     public Stream Create(string path)

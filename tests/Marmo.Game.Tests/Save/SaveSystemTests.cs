@@ -1,3 +1,5 @@
+using Marmo.Tests;
+
 namespace Marmo.Game.Tests.Save;
 
 [Collection("Engine")]
@@ -113,6 +115,24 @@ public sealed class SaveSystemTests : IDisposable
         Assert.True(_folder.Log.Contains(UNREADABLE_GAME), why);
         Assert.Equal(["game_data.bin.corrupt"], _folder.FileNames());
         Assert.Equal(content, File.ReadAllBytes(_folder.PathOf("game_data.bin.corrupt")));
+        SaveSystem.SaveGameData(new GameData(Record(DateTime.Now)));
+        Assert.Equal(7, SaveSystem.LoadGameData()!.innerData.GameLevel);
+    }
+
+    [Theory]
+    [MemberData(nameof(BadFiles.Kinds), MemberType = typeof(BadFiles))]
+    public void What_is_not_a_small_regular_file_is_kept_aside_unread(string kind)
+    {
+        foreach (var name in (string[])[SaveSystem.FILE_GAME_DATA, SaveSystem.FILE_STATUE_INFO]) BadFiles.Make(kind, _folder.PathOf(name));
+
+        BadFiles.FinishesInTime(() =>
+        {
+            Assert.Null(SaveSystem.LoadGameData());
+            Assert.Null(SaveSystem.LoadMarbleStatueData());
+        });
+
+        Assert.True(_folder.Log.Contains(UNREADABLE_GAME), kind);
+        Assert.True(Path.Exists(_folder.PathOf("game_data.bin.corrupt")) && Path.Exists(_folder.PathOf("statue_info.bin.corrupt")));
         SaveSystem.SaveGameData(new GameData(Record(DateTime.Now)));
         Assert.Equal(7, SaveSystem.LoadGameData()!.innerData.GameLevel);
     }

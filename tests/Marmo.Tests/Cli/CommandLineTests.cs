@@ -33,10 +33,22 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--click", "10:5")]
     [InlineData("--click", "x:1,2")]
     [InlineData("--click", "3:1,NaN")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", " \t")]
     public void Bad_values_are_refused_with_a_message(string option, string value)
     {
         var result = CommandLine.Build().Parse([option, value]);
         Assert.NotEmpty(result.Errors);
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_an_error_and_never_the_default_folder()
+    {
+        var result = GameProcess.Run(null, "", "--headless", "--frames", "1");
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("--data-dir needs a folder's path", result.Errors, StringComparison.Ordinal);
+        Assert.Throws<ArgumentException>(() => DataFolder.Set(" "));
     }
 
     [Fact]

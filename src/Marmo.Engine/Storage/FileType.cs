@@ -1,0 +1,13 @@
+namespace Marmo.Engine;
+
+/// <summary>What a path names, as far as the system tells (see <see cref="Posix.TryGetFileType"/>).</summary>
+internal enum FileType
+{
+    Unknown,
+    Regular,
+    Directory,
+    Fifo,
+    CharacterDevice,
+    BlockDevice,
+    Socket,
+}
