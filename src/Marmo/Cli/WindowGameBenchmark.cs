@@ -73,10 +73,13 @@ internal static class WindowGameBenchmark
         return best;
     }
 
-    /// <summary>The number of workers to play with: <see cref="WorkersVariable"/> when it holds a number of 1 or more.</summary>
+    /// <summary>
+    /// The number of workers to play with: <see cref="WorkersVariable"/> when it holds a number of 1 or more,
+    /// at most the workers track's last level (the game makes no more).
+    /// </summary>
     private static int Workers() =>
         int.TryParse(Environment.GetEnvironmentVariable(WorkersVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var workers) && workers >= 1
-            ? workers
+            ? Math.Min(workers, WorkersStructure.MAX_LEVEL)
             : DefaultWorkers;
 
     /// <summary>A returning player at that statue with that many workers: no tutorial, no offline reward.</summary>
