@@ -2,10 +2,11 @@
 public sealed class WorkersStructure : IStructure
 {
     /// <summary>
-    /// The most workers the scene holds at 60 frames a second (measured with the window benchmark on
-    /// the largest statue); beyond it a long game would only slow the frames and fill memory with workers.
+    /// The most workers the scene holds at 60 frames a second: with the window benchmark on the largest
+    /// statue, 60 workers kept the median frame within 16.7 ms and 70 did not always. Beyond it a long
+    /// game would only slow the frames and fill memory with workers.
     /// </summary>
-    public const int MAX_LEVEL = 50;
+    public const int MAX_LEVEL = 60;
 
     public readonly float COST_BASE = 100f;
     public readonly float RATE_GROWTH = 2f;

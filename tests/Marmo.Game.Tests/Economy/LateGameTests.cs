@@ -60,7 +60,7 @@ public sealed class LateGameTests : IDisposable
         Manager.TryBuyWorkers();
         Assert.Equal(WorkersStructure.MAX_LEVEL, Manager.WorkersStructure.Level);
         Assert.Equal("MAX", _hud.Hud._costWorkersText!.Content);
-        Assert.Equal("lvl.50", _hud.Hud._levelWorkersText!.Content);
+        Assert.Equal("lvl." + WorkersStructure.MAX_LEVEL, _hud.Hud._levelWorkersText!.Content);
         _events.Clear();
         var money = Manager.TotalMoney;
 

@@ -82,7 +82,7 @@ public sealed class SavedValuesTests : IDisposable
     [InlineData("SpeedLevel", "2147483647", "100000")]
     [InlineData("EarningLevel", "100001", "100000")]
     // Level 8 with one flipped bit.
-    [InlineData("WorkersLevel", "16392", "50")]
+    [InlineData("WorkersLevel", "16392", "60")]
     [InlineData("WorkersLevel", "0", "1")]
     [InlineData("TotalMoney", "NaN", "0")]
     [InlineData("TotalMoney", "Infinity", "0")]
@@ -114,7 +114,7 @@ public sealed class SavedValuesTests : IDisposable
     {
         Start(Sound with { TotalMoney = float.MaxValue, WorkersLevel = -1, StatueNumber = 2 });
 
-        Assert.Equal(["game_data.bin: WorkersLevel -1 is outside 1 to 50; using 1"], _log.Messages(LogLevel.Warning));
+        Assert.Equal(["game_data.bin: WorkersLevel -1 is outside 1 to 60; using 1"], _log.Messages(LogLevel.Warning));
         var production = ProductionManager.Instance!;
         Assert.Equal(float.MaxValue, production.TotalMoney);
 
