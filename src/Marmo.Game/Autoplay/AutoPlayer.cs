@@ -55,7 +55,8 @@ public sealed class AutoPlayer : Component
         var production = ProductionManager.Existing;
         if (production is null || Layout is null) return false;
         // Workers first on a tie: more hands finish a statue soonest.
-        var (card, price, name) = (Layout.Workers, production.WorkersStructure.Cost(), "workers");
+        // A track at its last level sells nothing: the workers' price then stands for no purchase.
+        var (card, price, name) = (Layout.Workers, production.WorkersStructure.IsMaxed ? float.PositiveInfinity : production.WorkersStructure.Cost(), "workers");
         if (production.SpeedStructure.Cost() < price) (card, price, name) = (Layout.Speed, production.SpeedStructure.Cost(), "speed");
         if (production.EarningStructure.Cost() < price) (card, price, name) = (Layout.Earning, production.EarningStructure.Cost(), "earning");
         if (production.TotalMoney < price || !HudActions.TryClick(card.Button)) return false;

@@ -4,6 +4,8 @@ using Tolvane.Miscellaneous;
 /// The player's money and the three upgrade tracks (speed, earning, workers). It lives for the whole
 /// process, sells upgrades, announces each purchase, and every frame uncovers the HUD's upgrade buttons
 /// that the money has come to afford.
+/// The money is held in 64 bits: a strike's few dollars still count at a balance of billions, where a
+/// 32-bit float would round them away (the save file keeps its 32-bit field).
 /// </summary>
 public sealed class ProductionManager : ASingleton<ProductionManager>
 {
@@ -12,7 +14,7 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
     private static Action _onEarningCliked = static () => { };
     private static Action _onWorkersClicked = static () => { };
 
-    [SceneSetting] internal float _totalMoney = 50f;
+    [SceneSetting] internal double _totalMoney = 50;
     [SceneSetting] internal bool _checkSpeedBuy = true;
     [SceneSetting] internal bool _checkEarnignBuy = true;
     [SceneSetting] internal bool _checkWorkersBuy = true;
@@ -29,7 +31,7 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
     /// <summary>At a successful workers purchase, before the money is taken.</summary>
     public static event Action OnWorkersClicked { add => ClassEvent.Add(ref _onWorkersClicked, value); remove => ClassEvent.Remove(ref _onWorkersClicked, value); }
 
-    public float TotalMoney
+    public double TotalMoney
     {
         get => _totalMoney;
         set => _totalMoney = value;
@@ -64,8 +66,10 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
         AfterPurchase("Earning", EarningStructure.Level);
     }
 
+    /// <summary>Buys one more worker; at the track's last level nothing is sold.</summary>
     public void TryBuyWorkers()
     {
+        if (WorkersStructure.IsMaxed) return;
         var price = WorkersStructure.Cost();
         if (_totalMoney < price) return;
         _onWorkersClicked();
@@ -81,7 +85,7 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
         UI.Existing?.SetTotalMoney(_totalMoney);
     }
 
-    public void AddCustomMoneyToTotal(float value)
+    public void AddCustomMoneyToTotal(double value)
     {
         _totalMoney += value;
         UI.Existing?.SetTotalMoney(_totalMoney);
@@ -96,7 +100,8 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
         hud.SetSpeedLevel(SpeedStructure.Level);
         hud.SetEarningCost(EarningStructure.Cost());
         hud.SetEarningLevel(EarningStructure.Level);
-        hud.SetWorkersCost(WorkersStructure.Cost());
+        if (WorkersStructure.IsMaxed) hud.SetWorkersMax();
+        else hud.SetWorkersCost(WorkersStructure.Cost());
         hud.SetWorkersLevel(WorkersStructure.Level);
         hud.SetTotalMoney(_totalMoney);
     }
@@ -137,7 +142,9 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
             if (IsOn(hud._earningCover)) hud.ShowEarning(true);
             _checkEarnignBuy = false;
         }
-        if (_checkWorkersBuy && Affords(WorkersStructure.Cost(), hud._workersCover))
+        // The last workers level keeps its button covered for good.
+        if (WorkersStructure.IsMaxed) SetCover(hud._workersCover);
+        else if (_checkWorkersBuy && Affords(WorkersStructure.Cost(), hud._workersCover))
         {
             if (IsOn(hud._workersCover)) hud.ShowWorkers(true);
             _checkWorkersBuy = false;
@@ -148,8 +155,13 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
     private bool Affords(float price, SceneObject? cover)
     {
         if (_totalMoney >= price) return true;
-        if (cover != null) cover.SetActive(true);
+        SetCover(cover);
         return false;
+    }
+
+    private static void SetCover(SceneObject? cover)
+    {
+        if (cover != null && !cover.ActiveSelf) cover.SetActive(true);
     }
 
     private static bool IsOn(SceneObject? cover) => cover != null && cover.ActiveSelf;

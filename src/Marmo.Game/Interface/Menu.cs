@@ -19,13 +19,18 @@ public sealed class Menu : Component
         _Itemslist.Add(item);
     }
 
-    /// <summary>Rows from the current statue on show question marks; the earlier (completed) ones pay.</summary>
-    public void ShowOff(int statueNumber)
+    /// <summary>
+    /// Rows from the current statue on show question marks; the earlier (completed) ones pay. The first
+    /// <paramref name="completedStatues"/> rows are shown and pay whatever the statue number: after the loop
+    /// back to the first statue, the statues completed before stay completed.
+    /// </summary>
+    public void ShowOff(int statueNumber, int completedStatues = 0)
     {
         var current = GameManager.Existing?.StatueNumber ?? 0;
         for (var i = 0; i < _Itemslist.Count; i++)
         {
-            if (i >= statueNumber) _Itemslist[i].Hide();
+            if (i < completedStatues) _Itemslist[i].Activate();
+            else if (i >= statueNumber) _Itemslist[i].Hide();
             else if (current > 0) _Itemslist[i].Activate();
         }
     }

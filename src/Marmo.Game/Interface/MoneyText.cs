@@ -3,20 +3,39 @@ using System.Globalization;
 /// <summary>The game's money format and the conversions of money to whole amounts.</summary>
 public static class MoneyText
 {
+    /// <summary>From this amount on the format is scientific: 1e15 and more.</summary>
+    private const ulong SCIENTIFIC_FROM = 1_000_000_000_000_000UL;
+
+    private const int SHOWN_DIGITS = 3;
+
     /// <summary>
     /// A money amount in at most three significant digits with a K, M or B suffix: 999, 1K, 1.99K, 12.3K,
     /// 999K, 1.23M, 123M, 4.29B. The amount is truncated to the digits shown, never rounded up.
     /// </summary>
-    public static string FormatNumber(uint n) => n switch
+    public static string FormatNumber(uint n) => FormatNumber((ulong)n);
+
+    /// <summary>
+    /// The same format for larger amounts: the B steps go on to 999B, then T (1T to 999T), then a short
+    /// scientific form with three significant digits (1.23e15). Up to 4294967295 the results are those of
+    /// <see cref="FormatNumber(uint)"/>.
+    /// </summary>
+    // Each subtraction of half the last digit shown turns the format's rounding into truncation.
+    public static string FormatNumber(ulong n) => n switch
     {
-        <= 999u => n.ToString(CultureInfo.CurrentCulture),
-        <= 9999u => Scaled(n - 5u, "{0:#,.##}K"),
-        <= 99999u => Scaled(n - 50u, "{0:#,.#}K"),
-        <= 999999u => Scaled(n - 500u, "{0:#,.}K"),
-        <= 9999999u => Scaled(n - 5000u, "{0:#,,.##}M"),
-        <= 99999999u => Scaled(n - 50000u, "{0:#,,.#}M"),
-        <= 999999999u => Scaled(n - 500000u, "{0:#,,.}M"),
-        _ => Scaled(n - 5000000u, "{0:#,,,.##}B"),
+        <= 999UL => n.ToString(CultureInfo.CurrentCulture),
+        <= 9_999UL => Scaled(n - 5UL, "{0:#,.##}K"),
+        <= 99_999UL => Scaled(n - 50UL, "{0:#,.#}K"),
+        <= 999_999UL => Scaled(n - 500UL, "{0:#,.}K"),
+        <= 9_999_999UL => Scaled(n - 5_000UL, "{0:#,,.##}M"),
+        <= 99_999_999UL => Scaled(n - 50_000UL, "{0:#,,.#}M"),
+        <= 999_999_999UL => Scaled(n - 500_000UL, "{0:#,,.}M"),
+        <= 9_999_999_999UL => Scaled(n - 5_000_000UL, "{0:#,,,.##}B"),
+        <= 99_999_999_999UL => Scaled(n - 50_000_000UL, "{0:#,,,.#}B"),
+        <= 999_999_999_999UL => Scaled(n - 500_000_000UL, "{0:#,,,.}B"),
+        <= 9_999_999_999_999UL => Scaled(n - 5_000_000_000UL, "{0:#,,,,.##}T"),
+        <= 99_999_999_999_999UL => Scaled(n - 50_000_000_000UL, "{0:#,,,,.#}T"),
+        < SCIENTIFIC_FROM => Scaled(n - 500_000_000_000UL, "{0:#,,,,.}T"),
+        _ => Scientific(n),
     };
 
     /// <summary>
@@ -31,5 +50,27 @@ public static class MoneyText
         return unchecked((uint)signed);
     }
 
-    private static string Scaled(uint n, string format) => string.Format(CultureInfo.CurrentCulture, format, n);
+    /// <summary>
+    /// Money as a whole amount for the labels that show amounts beyond 4294967295: below 2³² the same as
+    /// <see cref="ToUInt32"/>, above it truncated (at most the largest 64-bit unsigned value).
+    /// </summary>
+    public static ulong ToUInt64(double value)
+    {
+        if (!(value >= 4294967296.0)) return ToUInt32(value);
+        return value >= 18446744073709551615.0 ? ulong.MaxValue : (ulong)value;
+    }
+
+    private static string Scaled(ulong n, string format) => string.Format(CultureInfo.CurrentCulture, format, n);
+
+    /// <summary>The leading three digits as d.dd (truncated, trailing zeros dropped) and the power of ten: 1.23e15, 1e18.</summary>
+    private static string Scientific(ulong n)
+    {
+        var exponent = 0;
+        var lead = n;
+        while (lead >= 10UL) { lead /= 10UL; exponent++; }
+        var scale = 1UL;
+        for (var i = 0; i < exponent - (SHOWN_DIGITS - 1); i++) scale *= 10UL;
+        var leading = n / scale;
+        return string.Format(CultureInfo.CurrentCulture, "{0:0.##}e{1}", leading / 100m, exponent);
+    }
 }

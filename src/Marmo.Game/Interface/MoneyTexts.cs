@@ -1,6 +1,6 @@
 /// <summary>
-/// The money texts ("$" and <see cref="MoneyText.FormatNumber"/>), kept by the value they show: the money
-/// changes at every strike, and formatting a new string each time would allocate in every such frame.
+/// The money texts ("$" and <see cref="MoneyText.FormatNumber(ulong)"/>), kept by the value they show: the
+/// money changes at every strike, and formatting a new string each time would allocate in every such frame.
 /// Larger amounts show three significant digits, so all amounts that read alike share one text. The texts
 /// of amounts below a million (3700 of them) are made at start, the rarer larger ones the first time shown.
 /// </summary>
@@ -12,8 +12,8 @@ public static class MoneyTexts
     private static readonly string[] Plain = MakePlain();
     private static readonly Dictionary<long, string> Scaled = MakeScaled();
 
-    /// <summary>"$" followed by <see cref="MoneyText.FormatNumber"/> of the amount.</summary>
-    public static string Dollars(uint amount)
+    /// <summary>"$" followed by <see cref="MoneyText.FormatNumber(ulong)"/> of the amount.</summary>
+    public static string Dollars(ulong amount)
     {
         if (amount < PLAIN_LIMIT) return Plain[amount];
         var key = DisplayKey(amount);
@@ -26,16 +26,16 @@ public static class MoneyTexts
     }
 
     /// <summary>The number of digits and the leading three of them: what the format shows of an amount of 1000 or more.</summary>
-    internal static long DisplayKey(uint amount)
+    internal static long DisplayKey(ulong amount)
     {
         var digits = 4L;
-        var scale = 10u;
+        var scale = 10UL;
         while (amount / scale >= PLAIN_LIMIT)
         {
-            scale *= 10u;
+            scale *= 10UL;
             digits++;
         }
-        return (digits << 32) | (amount / scale);
+        return (digits << 32) | (long)(amount / scale);
     }
 
     private static Dictionary<long, string> MakeScaled()

@@ -13,11 +13,11 @@ public sealed partial class UI
     [SceneSetting] internal UIMoneyCollector? _uiMoneyCollectorButton;
     [SceneSetting] internal ParticleEffect? _collectCrowdedMoneyFX;
 
-    private float _crowdedMoney;
+    private double _crowdedMoney;
     private bool _boxState;
 
-    /// <summary>Crowd money waiting to be collected.</summary>
-    public float CrowdedMoney => _crowdedMoney;
+    /// <summary>Crowd money waiting to be collected (in 64 bits, like the money it goes to).</summary>
+    public double CrowdedMoney => _crowdedMoney;
 
     /// <summary>The crowd money of one arrival at a table index: its share of the earning price, at least 2 × (index + 1).</summary>
     public static float CrowdMoney(int index) => MathF.Max(CrowdShares[index] * EarningPrice, 2 * (index + 1));
@@ -33,10 +33,11 @@ public sealed partial class UI
 
     public void CollectCrowdedMoney()
     {
-        if (_crowdedMoney <= 0f) return;
+        if (_crowdedMoney <= 0) return;
         if (_collectCrowdedMoneyFX != null) _collectCrowdedMoneyFX.Play();
-        ProductionManager.Instance?.AddCustomMoneyToTotal(MoneyText.ToUInt32(_crowdedMoney));
-        _crowdedMoney = 0f;
+        // Whole dollars, and all of them: a box of late-game arrivals can hold more than 4294967295.
+        ProductionManager.Instance?.AddCustomMoneyToTotal(MoneyText.ToUInt64(_crowdedMoney));
+        _crowdedMoney = 0;
         SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(0));
         if (_boxState && _uiMoneyCollectorButton != null) _uiMoneyCollectorButton.Hide();
         _boxState = false;
@@ -61,7 +62,7 @@ public sealed partial class UI
         Log.Info(CrowdPickLines[index]);
         if (!_boxState && _uiMoneyCollectorButton != null) _uiMoneyCollectorButton.Show();
         _crowdedMoney += CrowdMoney(index);
-        SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(MoneyText.ToUInt32(_crowdedMoney)));
+        SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(MoneyText.ToUInt64(_crowdedMoney)));
         _boxState = true;
     }
 }

@@ -43,13 +43,16 @@ public sealed partial class UI
 
     public void GoNextStatue() => GameManager.Existing?.ReloadScene();
 
-    /// <summary>One menu row per statue template, ten placeholder rows, then the rows of completed statues are switched on.</summary>
+    /// <summary>
+    /// One menu row per statue template, ten placeholder rows, then the rows of completed statues are switched
+    /// on: those before the current statue and those the completed count names (at most one per template).
+    /// </summary>
     public void FillMenuList(List<Statue> statues)
     {
         if (_menu == null) return;
         foreach (var statue in statues) _menu.AddItem(statue.GetName(), statue.GetPassiveIncomeTime(), statue.GetPassiveIncomeGain());
         for (var i = 0; i < PLACEHOLDER_ROWS; i++) _menu.AddItem("??????", 0, 0);
-        _menu.ShowOff(GameManager.Existing?.StatueNumber ?? 0);
+        _menu.ShowOff(GameManager.Existing?.StatueNumber ?? 0, Math.Min(CompletedStatues.Count, statues.Count));
     }
 
     public void OnMenuOpen()

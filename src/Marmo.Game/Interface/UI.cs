@@ -23,7 +23,13 @@ public sealed partial class UI : ASingleton<UI>
     [SceneSetting] internal TweenAnimation? _earningButtonAnim;
     [SceneSetting] internal TweenAnimation? _workersButtonAnim;
 
+    /// <summary>The label a track shows in place of its price once it has reached its last level.</summary>
+    public const string MAX_TEXT = "MAX";
+
     public static string FormatNumber(uint n) => MoneyText.FormatNumber(n);
+
+    /// <summary>The same format for amounts beyond 4294967295 (money held in 64 bits).</summary>
+    public static string FormatNumber(ulong n) => MoneyText.FormatNumber(n);
 
     public void SetSpeedLevel(int level) => SetText(_levelSpeedText, "lvl." + level);
 
@@ -31,15 +37,18 @@ public sealed partial class UI : ASingleton<UI>
 
     public void SetWorkersLevel(int level) => SetText(_levelWorkersText, "lvl." + level);
 
-    public void SetSpeedCost(float cost) => SetText(_costSpeedText, FormatNumber(MoneyText.ToUInt32(cost)));
+    public void SetSpeedCost(float cost) => SetText(_costSpeedText, FormatNumber(MoneyText.ToUInt64(cost)));
 
-    public void SetEarningCost(float cost) => SetText(_costEarningText, FormatNumber(MoneyText.ToUInt32(cost)));
+    public void SetEarningCost(float cost) => SetText(_costEarningText, FormatNumber(MoneyText.ToUInt64(cost)));
 
-    public void SetWorkersCost(float cost) => SetText(_costWorkersText, FormatNumber(MoneyText.ToUInt32(cost)));
+    public void SetWorkersCost(float cost) => SetText(_costWorkersText, FormatNumber(MoneyText.ToUInt64(cost)));
 
-    public void SetTotalMoney(float money) => SetText(_totalMoneyText, MoneyTexts.Dollars(MoneyText.ToUInt32(money)));
+    /// <summary>The workers button at the track's last level: "MAX" in place of the price (its cover stays on).</summary>
+    public void SetWorkersMax() => SetText(_costWorkersText, MAX_TEXT);
 
-    public void UpdateMoneyPerSecond(float value) => SetText(_moneyPerSecondText, "$" + FormatNumber(MoneyText.ToUInt32(value)) + "/sec");
+    public void SetTotalMoney(double money) => SetText(_totalMoneyText, MoneyTexts.Dollars(MoneyText.ToUInt64(money)));
+
+    public void UpdateMoneyPerSecond(float value) => SetText(_moneyPerSecondText, "$" + FormatNumber(MoneyText.ToUInt64(value)) + "/sec");
 
     public void SpeedClicked() => ProductionManager.Instance?.TryBuySpeed();
 

@@ -149,7 +149,9 @@ public sealed class GameManager : ASingleton<GameManager>
         Log.Info("TOTAL_MONEY = " + inner.TotalMoney);
         Log.Info("StatueNumber = " + inner.StatueNumber);
         Log.Info("DATETIME LOADED = " + inner.Time);
-        OfflineHours = (DateTime.Now - inner.Time).TotalHours;
+        var now = DateTime.Now;
+        inner = SavedProgressCheck.Checked(inner, StatueCount(), now);
+        OfflineHours = (now - inner.Time).TotalHours;
         Log.Info("OFFLINE HOURS = " + OfflineHours);
         var production = ProductionManager.Instance;
         if (production != null)
@@ -183,11 +185,17 @@ public sealed class GameManager : ASingleton<GameManager>
             EarningLevel = production.EarningStructure.Level,
             GameLevel = Level,
             StatueNumber = StatueNumber,
-            TotalMoney = production.TotalMoney,
+            TotalMoney = SavedMoney(production.TotalMoney),
             FirstTime = false,
             Time = DateTime.Now,
         }));
     }
+
+    /// <summary>The money for the record's 32-bit field: beyond the float range it keeps the largest float, not infinity.</summary>
+    private static float SavedMoney(double money) => (float)Math.Clamp(money, -float.MaxValue, float.MaxValue);
+
+    /// <summary>The statues a saved statue number may name: the statue controller's list, or the cycle's length without one.</summary>
+    private int StatueCount() => _statuesHandler != null ? _statuesHandler.StatueCount : STATUE_COUNT;
 
     private void SaveDataStatue()
     {
@@ -197,8 +205,11 @@ public sealed class GameManager : ASingleton<GameManager>
 
     private IEnumerator HandleWin()
     {
+        CompletedStatues.Advance(StatueNumber);
         StatueNumber = StatueNumber + 1 >= STATUE_COUNT ? 0 : StatueNumber + 1;
         SaveGameData();
+        // The count of completed statues lives in the preferences: written with the record, they tell the same story.
+        Preferences.Save();
         SaveSystem.ResetStatueMarbleData();
         _resetGame = true;
         Log.Info("ResetStatueMarbleData");

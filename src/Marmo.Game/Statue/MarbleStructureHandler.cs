@@ -69,6 +69,9 @@ public sealed partial class MarbleStructureHandler : Component
     /// <summary>Pieces still to be finished.</summary>
     public int PiecesLeft => _pieces;
 
+    /// <summary>The number of statue templates: the statue numbers that name a statue are 0 to this less one.</summary>
+    public int StatueCount => _statuesPrefabs.Count;
+
     public List<MarblePiece> Pieces => _marblePieces;
 
     public Vector3 Center => _center;

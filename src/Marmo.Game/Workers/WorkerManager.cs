@@ -1,4 +1,8 @@
-/// <summary>Keeps as many workers in the scene as the workers track's level: the first ones before the first frame, then one more after each purchase that leaves it short.</summary>
+/// <summary>
+/// Keeps as many workers in the scene as the workers track's level: the first ones before the first frame,
+/// then one more after each purchase that leaves it short. Never more than the track's last level, whatever
+/// level was set.
+/// </summary>
 public sealed class WorkerManager : Component
 {
     [SceneSetting] internal Worker? _workerPrefab;
@@ -33,7 +37,7 @@ public sealed class WorkerManager : Component
         for (var i = 0; i < _numberOfWorkers; i++) CreateWorker();
     }
 
-    private static int WorkersLevel() => ProductionManager.Instance?.WorkersStructure.Level ?? 0;
+    private static int WorkersLevel() => Math.Min(ProductionManager.Instance?.WorkersStructure.Level ?? 0, WorkersStructure.MAX_LEVEL);
 
     private void CreateWorker()
     {

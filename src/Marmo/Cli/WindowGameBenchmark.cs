@@ -11,10 +11,13 @@ namespace Marmo.Cli;
 /// and money pop-ups rising, and reports the frame-time median and 95th percentile. It plays from a
 /// save of its own in a temporary folder, so the player's game is left alone, on a fixed step so that
 /// every run plays the same game, and with frames back to back so that a frame's own work is measured.
+/// The environment variable MARMO_BENCHMARK_WORKERS sets another number of workers, for measuring how
+/// many the window holds at 60 frames a second.
 /// </summary>
 internal static class WindowGameBenchmark
 {
-    public const int Workers = 20;
+    public const int DefaultWorkers = 20;
+    public const string WorkersVariable = "MARMO_BENCHMARK_WORKERS";
     public const int MeasuredFrames = 600;
 
     /// <summary>Frames left out at the start: the runtime compiles the frame's code to its fast form and the workers set to work.</summary>
@@ -27,7 +30,8 @@ internal static class WindowGameBenchmark
         {
             DataFolder.Set(folder.FullName);
             var statue = LargestStatue();
-            SaveProgress(statue);
+            var workers = Workers();
+            SaveProgress(statue, workers);
             var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo benchmark", WarmUpFrames + MeasuredFrames, FixedStep: true, Uncapped: true);
             var host = GameRunner.OpenWindow(windowOptions, folder.FullName);
             if (host is null) return GameRunner.ExitNoWindow;
@@ -44,7 +48,7 @@ internal static class WindowGameBenchmark
                 host.Run();
                 var f = FrameTimes.Measure(host.FrameMilliseconds, WarmUpFrames);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"game window benchmark: statue {statue} ({StatueDesigns.All[statue].PieceCenters().Count} pieces), {Workers} workers, {f.Frames} frames measured at {Screen.Width}x{Screen.Height}: "
+                    $"game window benchmark: statue {statue} ({StatueDesigns.All[statue].PieceCenters().Count} pieces), {workers} workers, {f.Frames} frames measured at {Screen.Width}x{Screen.Height}: "
                     + $"frame time median {f.Median:0.00} ms, 95th percentile {f.Percentile95:0.00} ms; {strikes} strikes, {pops} pieces popped, {flyers} visitors' flyers; "
                     + $"{host.Renderer?.DrawnRenderers ?? 0} renderers drawn in the last frame"));
             }
@@ -69,11 +73,20 @@ internal static class WindowGameBenchmark
         return best;
     }
 
+    /// <summary>
+    /// The number of workers to play with: <see cref="WorkersVariable"/> when it holds a number of 1 or more,
+    /// at most the workers track's last level (the game makes no more).
+    /// </summary>
+    private static int Workers() =>
+        int.TryParse(Environment.GetEnvironmentVariable(WorkersVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var workers) && workers >= 1
+            ? Math.Min(workers, WorkersStructure.MAX_LEVEL)
+            : DefaultWorkers;
+
     /// <summary>A returning player at that statue with that many workers: no tutorial, no offline reward.</summary>
-    private static void SaveProgress(int statue) => SaveSystem.SaveGameData(new GameData(new InnerData
+    private static void SaveProgress(int statue, int workers) => SaveSystem.SaveGameData(new GameData(new InnerData
     {
         SpeedLevel = 1,
-        WorkersLevel = Workers,
+        WorkersLevel = workers,
         EarningLevel = 1,
         GameLevel = 1,
         StatueNumber = statue,

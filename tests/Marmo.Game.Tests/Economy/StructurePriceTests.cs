@@ -11,8 +11,10 @@ public sealed class StructurePriceTests
     // From here the product leaves the integer range and the price saturates.
     [InlineData(26, 2147483648f)]
     [InlineData(100, 2147483648f)]
-    // Beyond the float range the product is infinite.
-    [InlineData(200, -2147483648f)]
+    // Beyond the float range the product is infinite: the price stays at the largest one, never negative.
+    [InlineData(200, 2147483648f)]
+    [InlineData(1000, 2147483648f)]
+    [InlineData(int.MaxValue, 2147483648f)]
     [InlineData(0, 50f)]
     public void Every_track_prices_its_next_level_by_doubling(int level, float price)
     {

@@ -176,7 +176,7 @@ public sealed class HudTests : IDisposable
 
         var crowd = hud.CrowdedMoney;
         hud.CollectCrowdedMoney();
-        Assert.Equal(50f + MathF.Floor(crowd), Production.TotalMoney);
+        Assert.Equal(50 + Math.Floor(crowd), Production.TotalMoney);
         Assert.Equal("$0", hud._crowdFundedMoneyTextBox.Content);
         _host.RunSeconds(0.4);
         Assert.Equal(Vector3.Zero, hud._uiMoneyCollectorButton.Transform.LocalScale);

@@ -1,3 +1,6 @@
+using System.Globalization;
+using CsCheck;
+
 namespace Marmo.Game.Tests.Interface;
 
 public sealed class MoneyTextTests
@@ -30,6 +33,45 @@ public sealed class MoneyTextTests
     }
 
     [Theory]
+    [InlineData(4294967296UL, "4.29B")]
+    [InlineData(9999999999UL, "9.99B")]
+    [InlineData(10000000000UL, "10B")]
+    [InlineData(12345678901UL, "12.3B")]
+    [InlineData(999999999999UL, "999B")]
+    [InlineData(1000000000000UL, "1T")]
+    [InlineData(1234567890123UL, "1.23T")]
+    [InlineData(99999999999999UL, "99.9T")]
+    [InlineData(999999999999999UL, "999T")]
+    [InlineData(1000000000000000UL, "1e15")]
+    [InlineData(1239999999999999UL, "1.23e15")]
+    [InlineData(12000000000000000UL, "1.2e16")]
+    [InlineData(ulong.MaxValue, "1.84e19")]
+    public void Larger_amounts_go_on_in_billions_then_trillions_then_powers_of_ten(ulong n, string text) =>
+        Assert.Equal(text, MoneyText.FormatNumber(n));
+
+    [Fact]
+    public void The_wider_form_reads_every_32_bit_amount_as_the_table_defines_it()
+    {
+        // The table's rule written out on its own: subtract half the last digit shown, then the composite format.
+        static string Table(uint n) => n switch
+        {
+            <= 999u => n.ToString(CultureInfo.CurrentCulture),
+            <= 9999u => string.Format(CultureInfo.CurrentCulture, "{0:#,.##}K", n - 5u),
+            <= 99999u => string.Format(CultureInfo.CurrentCulture, "{0:#,.#}K", n - 50u),
+            <= 999999u => string.Format(CultureInfo.CurrentCulture, "{0:#,.}K", n - 500u),
+            <= 9999999u => string.Format(CultureInfo.CurrentCulture, "{0:#,,.##}M", n - 5000u),
+            <= 99999999u => string.Format(CultureInfo.CurrentCulture, "{0:#,,.#}M", n - 50000u),
+            <= 999999999u => string.Format(CultureInfo.CurrentCulture, "{0:#,,.}M", n - 500000u),
+            _ => string.Format(CultureInfo.CurrentCulture, "{0:#,,,.##}B", n - 5000000u),
+        };
+        Gen.OneOf(Gen.UInt, Gen.UInt[0, 20000], Gen.UInt[4200000000u, uint.MaxValue]).Sample(n =>
+        {
+            Assert.Equal(Table(n), MoneyText.FormatNumber(n));
+            Assert.Equal(Table(n), MoneyText.FormatNumber((ulong)n));
+        }, iter: 20000);
+    }
+
+    [Theory]
     [InlineData(50.7, 50u)]
     [InlineData(0.0, 0u)]
     [InlineData(5e12, 4294967295u)]
@@ -37,4 +79,14 @@ public sealed class MoneyTextTests
     [InlineData(-2147483648.0, 2147483648u)]
     public void Money_becomes_a_whole_amount_by_truncation(double money, uint whole) =>
         Assert.Equal(whole, MoneyText.ToUInt32(money));
+
+    [Theory]
+    [InlineData(50.7, 50UL)]
+    [InlineData(-1.5, 4294967295UL)]
+    [InlineData(4294967296.9, 4294967296UL)]
+    [InlineData(5e12, 5000000000000UL)]
+    [InlineData(1e30, ulong.MaxValue)]
+    [InlineData(double.NaN, 0UL)]
+    public void Money_for_the_wide_labels_is_truncated_in_64_bits_and_below_2_to_the_32_as_before(double money, ulong whole) =>
+        Assert.Equal(whole, MoneyText.ToUInt64(money));
 }

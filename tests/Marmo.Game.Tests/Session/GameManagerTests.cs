@@ -108,16 +108,17 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2.01, true)]
-    [InlineData(1.99, false)]
-    [InlineData(-3.0, false)]
-    public void Two_hours_away_or_more_offer_the_offline_reward(double hoursAgo, bool offered)
+    [InlineData(2.01, 2.01, true)]
+    [InlineData(1.99, 1.99, false)]
+    // A time stamp in the future counts as no time away.
+    [InlineData(-3.0, 0.0, false)]
+    public void Two_hours_away_or_more_offer_the_offline_reward(double hoursAgo, double offlineHours, bool offered)
     {
         SaveRecord(hoursAgo);
 
         var session = Start();
 
-        Assert.Equal(hoursAgo, session.OfflineHours, 0.01);
+        Assert.Equal(offlineHours, session.OfflineHours, 0.01);
         Assert.Equal(offered, _hud._dimmerWindowOfflineReward!.ActiveSelf);
     }
 
