@@ -4,5 +4,10 @@ namespace Marmo;
 
 internal static class Program
 {
-    private static int Main(string[] args) => CommandLine.Build().Parse(args).Invoke();
+    private static int Main(string[] args)
+    {
+        Console.SetOut(new HangUpProofWriter(Console.Out));
+        Console.SetError(new HangUpProofWriter(Console.Error));
+        return CommandLine.Build().Parse(args).Invoke();
+    }
 }

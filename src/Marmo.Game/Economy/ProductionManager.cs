@@ -37,6 +37,12 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
         set => _totalMoney = value;
     }
 
+    /// <summary>Every amount added since the manager was made: strikes, taps, rewards, crowd money and passive income.</summary>
+    public double MoneyEarned { get; private set; }
+
+    /// <summary>Every price paid since the manager was made.</summary>
+    public double MoneySpent { get; private set; }
+
     public SpeedStructure SpeedStructure { get; private set; } = new();
 
     public EarningStructure EarningStructure { get; private set; } = new();
@@ -51,7 +57,7 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
         var price = SpeedStructure.Cost();
         if (_totalMoney < price) return;
         _onSpeedClicked();
-        _totalMoney -= price;
+        Pay(price);
         SpeedStructure.Level++;
         AfterPurchase("Speed", SpeedStructure.Level);
     }
@@ -61,7 +67,7 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
         var price = EarningStructure.Cost();
         if (_totalMoney < price) return;
         _onEarningCliked();
-        _totalMoney -= price;
+        Pay(price);
         EarningStructure.Level++;
         AfterPurchase("Earning", EarningStructure.Level);
     }
@@ -73,7 +79,7 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
         var price = WorkersStructure.Cost();
         if (_totalMoney < price) return;
         _onWorkersClicked();
-        _totalMoney -= price;
+        Pay(price);
         WorkersStructure.Level++;
         AfterPurchase("Workers", WorkersStructure.Level);
     }
@@ -81,13 +87,16 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
     /// <summary>Adds the income of one hammer strike.</summary>
     public void AddMoneyToTotal()
     {
-        _totalMoney += EarningStructure.ProductionTotal();
+        var income = EarningStructure.ProductionTotal();
+        _totalMoney += income;
+        MoneyEarned += income;
         UI.Existing?.SetTotalMoney(_totalMoney);
     }
 
     public void AddCustomMoneyToTotal(double value)
     {
         _totalMoney += value;
+        MoneyEarned += value;
         UI.Existing?.SetTotalMoney(_totalMoney);
     }
 
@@ -165,6 +174,12 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
     }
 
     private static bool IsOn(SceneObject? cover) => cover != null && cover.ActiveSelf;
+
+    private void Pay(float price)
+    {
+        _totalMoney -= price;
+        MoneySpent += price;
+    }
 
     private void AfterPurchase(string track, int level)
     {

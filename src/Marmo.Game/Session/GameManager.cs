@@ -159,7 +159,7 @@ public sealed class GameManager : ASingleton<GameManager>
             production.EarningStructure.Level = inner.EarningLevel;
             production.SpeedStructure.Level = inner.SpeedLevel;
             production.WorkersStructure.Level = inner.WorkersLevel;
-            production.TotalMoney = inner.TotalMoney;
+            production.TotalMoney = RestoredMoney(production.TotalMoney, inner.TotalMoney);
         }
         FirstTimeRun = false;
         Level = inner.GameLevel;
@@ -193,6 +193,12 @@ public sealed class GameManager : ASingleton<GameManager>
 
     /// <summary>The money for the record's 32-bit field: beyond the float range it keeps the largest float, not infinity.</summary>
     private static float SavedMoney(double money) => (float)Math.Clamp(money, -float.MaxValue, float.MaxValue);
+
+    /// <summary>
+    /// The money a restore leaves: the saved amount, unless the production manager, which outlives a
+    /// scene reload, already holds that amount to more digits than the record's 32-bit field keeps.
+    /// </summary>
+    private static double RestoredMoney(double held, float saved) => SavedMoney(held) == saved ? held : saved;
 
     /// <summary>The statues a saved statue number may name: the statue controller's list, or the cycle's length without one.</summary>
     private int StatueCount() => _statuesHandler != null ? _statuesHandler.StatueCount : STATUE_COUNT;

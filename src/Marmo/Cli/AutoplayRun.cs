@@ -9,7 +9,8 @@ namespace Marmo.Cli;
 
 /// <summary>
 /// A headless run in which the simple player plays: one progress line per simulated minute, and a
-/// summary once the first statue is finished and the next one has started (or the frames run out).
+/// summary once the first statue is finished and the next one has started (or the frames run out);
+/// with a number of hours, a long play of statue after statue instead.
 /// </summary>
 internal static class AutoplayRun
 {
@@ -36,6 +37,12 @@ internal static class AutoplayRun
             Time.TimeScale = scale;
             // The session restores the saved game before its first frame; read the statue after it.
             host.RunFrames(2);
+            if (options.Hours is { } hours)
+            {
+                var conserved = LongPlay.Run(host, hours, output);
+                host.Quit();
+                return conserved;
+            }
             var startStatue = GameManager.Existing?.StatueNumber ?? 0;
             var reloads = 0;
             var won = false;
@@ -56,7 +63,8 @@ internal static class AutoplayRun
             MarbleStructureHandler.OnWin -= onWin;
             output.WriteLine(Summary(won, reloads > 0, startStatue, host.FramesRun, wall.Elapsed));
             host.Quit();
-            return reloads > 0 ? 0 : 1;
+            // A run ended from outside (Ctrl+C) has saved and ends normally.
+            return reloads > 0 || Application.QuitRequested ? 0 : 1;
         }
         finally
         {
@@ -71,7 +79,7 @@ internal static class AutoplayRun
     {
         var production = ProductionManager.Existing;
         return string.Create(CultureInfo.InvariantCulture,
-            $"money ${UI.FormatNumber(MoneyText.ToUInt32(production?.TotalMoney ?? 0f))}, speed {production?.SpeedStructure.Level}, earning {production?.EarningStructure.Level}, workers {production?.WorkersStructure.Level}");
+            $"money ${MoneyText.FormatNumber(MoneyText.ToUInt64(production?.TotalMoney ?? 0))}, speed {production?.SpeedStructure.Level}, earning {production?.EarningStructure.Level}, workers {production?.WorkersStructure.Level}");
     }
 
     private static string Progress(int minute)

@@ -23,6 +23,7 @@ internal static class CommandLine
         var scene = new Option<string?>("--scene") { Description = $"Load this scene at start: '{DemoScene.Name}' (a demonstration) or '{BenchCubesScene.Name}' (a benchmark that prints frame times); 'list' prints every scene's name." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a simple player play: it buys upgrades, collects rewards, taps the statue and takes the next statue. Headless, it prints one line per simulated minute and stops when the first statue is done." };
         var benchmark = new Option<bool>("--benchmark") { Description = "In the window: play the game scene with the largest statue and 20 workers for 600 frames and print the frame-time median and 95th percentile. With --headless: run it with 20 workers for 60 s of game time and print the wall time and the bytes allocated per frame." };
+        var hours = new Option<double?>("--hours") { Description = "With --headless --autoplay: keep playing statue after statue for this many hours of game time; one line per simulated hour, then the totals and whether the money was conserved." };
         var click = new Option<string[]>("--click") { Description = "Simulate a click: FRAME:X,Y presses the pointer at X,Y (pixels from the bottom left) in that frame and releases it in the next. Repeatable; the real mouse is then ignored.", AllowMultipleArgumentsPerToken = false };
 
         // Validators read the raw token: a value that does not parse is already reported by the parser.
@@ -67,6 +68,13 @@ internal static class CommandLine
                 result.AddError($"Unknown scene '{result.Tokens[0].Value}'; known: {string.Join(", ", BuiltInScenes.Names)}.");
             }
         });
+        hours.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 1 && double.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && (!(value > 0) || double.IsInfinity(value)))
+            {
+                result.AddError("--hours must be a finite number above 0.");
+            }
+        });
         click.Validators.Add(result =>
         {
             foreach (var token in result.Tokens)
@@ -88,7 +96,15 @@ internal static class CommandLine
             click,
             benchmark,
             autoplay,
+            hours,
         };
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(hours) is not null && !(result.GetValue(headless) && result.GetValue(autoplay)))
+            {
+                result.AddError("--hours needs --headless --autoplay.");
+            }
+        });
         root.SetAction(parse =>
         {
             if (parse.GetValue(scene) == ListScenes)
@@ -107,7 +123,8 @@ internal static class CommandLine
                 parse.GetValue(scene),
                 ClickParser.ParseAll(parse.GetValue(click)),
                 parse.GetValue(benchmark),
-                parse.GetValue(autoplay));
+                parse.GetValue(autoplay),
+                parse.GetValue(hours));
             return GameRunner.Run(options, Console.Out);
         });
         return root;

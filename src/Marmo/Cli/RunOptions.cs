@@ -14,4 +14,5 @@ internal sealed record RunOptions(
     string? Scene = null,
     IReadOnlyList<ScriptedClick>? Clicks = null,
     bool Benchmark = false,
-    bool Autoplay = false);
+    bool Autoplay = false,
+    double? Hours = null);
