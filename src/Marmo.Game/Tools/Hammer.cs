@@ -90,7 +90,9 @@ public sealed class Hammer : Component
         _rotateTween.OnUpdate += _onTweenUpdate;
     }
 
-    protected override void OnUpdate() => _rotateTween.Update(Time.DeltaTime);
+    // A long frame (a high time scale, a slow machine) is swung in steps shorter than a half-swing, so
+    // that every arrival strikes: as many strikes as the frame's game time holds.
+    protected override void OnUpdate() => _rotateTween.Update(Time.DeltaTime, LongestSwingStep());
 
     internal static void RaisePieceBroken(int id) => _pieceBroken(id);
 
@@ -105,6 +107,19 @@ public sealed class Hammer : Component
             _swing = _initialRotation * Rotations.Euler(_finalPosition);
         }
         return _swing;
+    }
+
+    /// <summary>
+    /// Half the shortest half-swing this frame can see: the two halves' current lengths, the length they
+    /// take at the next update, and the clicking flag's shorter one. Half, so that neither float rounding
+    /// nor the time carried from one half into the other reaches a whole half-swing.
+    /// </summary>
+    private float LongestSwingStep()
+    {
+        if (_rotateTween.IsEmpty) return float.PositiveInfinity;
+        var halves = MathF.Min(_rotateTween[0].Duration, _rotateTween[1].Duration);
+        var next = MathF.Min(_duration, CalcDuration() * CLICKING_FACTOR);
+        return 0.5f * MathF.Min(halves, next);
     }
 
     private void OnTweenUpdate(Quaternion value)

@@ -81,12 +81,35 @@ public sealed class Tween<T> : IUpdatable, IPlayable
 
     public void Update() => Update(EngineTime.DeltaTime);
 
-    public void Update(float deltaTime)
+    public void Update(float deltaTime) => Advance(deltaTime, inPlayFrame: EngineTime.FrameCount == _playFrame);
+
+    /// <summary>
+    /// Advances by <paramref name="deltaTime"/> in equal steps no longer than <paramref name="maxStep"/>,
+    /// each one taken as a frame of its own. <see cref="Update(float)"/> crosses at most one boundary
+    /// between steps, and an interpolator misses its end when one update spans its whole duration; an
+    /// owner whose frames can be longer than its steps keeps every boundary by passing a step shorter
+    /// than its shortest interpolator. A <see cref="Play"/> raised from a callback inside one of these
+    /// steps lets the following steps advance the new run, as the next frames would.
+    /// </summary>
+    public void Update(float deltaTime, float maxStep)
+    {
+        // Played earlier in this frame: the whole frame shows progress 0, as for a single update.
+        if (deltaTime <= maxStep || !(maxStep > 0f) || EngineTime.FrameCount == _playFrame)
+        {
+            Update(deltaTime);
+            return;
+        }
+        var steps = (int)MathF.Ceiling(deltaTime / maxStep);
+        var step = deltaTime / steps;
+        for (var i = 0; i < steps && IsPlaying; i++) Advance(step, inPlayFrame: false);
+    }
+
+    private void Advance(float deltaTime, bool inPlayFrame)
     {
         var current = _current;
         if (deltaTime <= 0f || _interpolators.Count == 0 || !IsPlaying || current is null) return;
         // The play frame shows the first step at progress 0, whether it updates before or after Play.
-        if (EngineTime.FrameCount == _playFrame) deltaTime = 0f;
+        if (inPlayFrame) deltaTime = 0f;
 
         var before = current.Time;
         current.Update(deltaTime);

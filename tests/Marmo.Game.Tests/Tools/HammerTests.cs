@@ -113,6 +113,27 @@ public sealed class HammerTests : IDisposable
         Assert.All(gaps, g => Assert.InRange(g, 39, 41));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Frames_of_several_swings_strike_as_often_as_the_swing_times_them_breaks_included(int health)
+    {
+        var hammer = NewHammer();
+        Action<int> next = _ => hammer.Animate(Piece(health));
+        Hammer.PieceBroken += next;
+        hammer.Animate(Piece(health));
+        // Frames of 2 s of game time, three whole swings each.
+        _host.Host.FrameSeconds = 0.25;
+        Time.TimeScale = 8f;
+
+        _host.RunFrames(10);
+        Hammer.PieceBroken -= next;
+
+        // A strike at 0.33 s, then one every 0.66 s, up to 20 s.
+        Assert.Equal(30, _hits.Count);
+        Assert.Equal(health == 1 ? 30 : 1 + 29 / 3, _broken.Count);
+    }
+
     [Fact]
     public void While_clicking_the_swing_is_shorter_and_the_effect_plays_once_then_stops_when_the_flag_clears()
     {
