@@ -22,7 +22,8 @@ namespace Marmo.Engine;
 /// input is taken from the feed, systems begin the frame.</item>
 /// <item>Before the first frame (<c>OnStart</c>): every component enabled before this frame began and not yet
 /// started, in execution order. A component added or copied during a frame starts in the next frame.</item>
-/// <item>Physics steps: as many fixed steps as game time allows (at most <see cref="Time.MaxFixedStepsPerFrame"/>);
+/// <item>Physics steps: as many fixed steps as game time allows (at most <see cref="Time.MaxFixedStepsPerFrame"/>
+/// times the time scale, when it is above 1);
 /// in each, every <c>OnFixedUpdate</c>, then the physics systems; then, once, the systems' after-steps hook
 /// (where physics backends place interpolated bodies).</item>
 /// <item>Every frame (<c>OnUpdate</c>) for started components, in execution order.</item>
@@ -101,11 +102,12 @@ public static class FrameLoop
         var step = Time.FixedDeltaTime;
         _fixedAccumulator += frameDelta;
         var steps = 0;
+        var allowed = Time.FixedStepsAllowed;
         Time.InFixedStep = true;
         try
         {
             // A small tolerance keeps float rounding from skipping a step that is due.
-            while (_fixedAccumulator >= step - 1e-7 && steps < Time.MaxFixedStepsPerFrame)
+            while (_fixedAccumulator >= step - 1e-7 && steps < allowed)
             {
                 Time.DeltaTime = step;
                 World.FixedUpdates.Walk(static c =>
@@ -117,7 +119,7 @@ public static class FrameLoop
                 _fixedAccumulator -= step;
                 steps++;
             }
-            if (steps == Time.MaxFixedStepsPerFrame && _fixedAccumulator >= step) _fixedAccumulator = 0;
+            if (steps == allowed && _fixedAccumulator >= step) _fixedAccumulator = 0;
         }
         finally
         {

@@ -49,11 +49,22 @@ public static class Time
         set => _fixedDeltaTime = value > 0.0001f ? value : 0.0001f;
     }
 
-    /// <summary>The most physics steps one frame may run to catch up; the rest of a long frame is dropped.</summary>
-    public static int MaxFixedStepsPerFrame { get; set; } = 8;
+    /// <summary>
+    /// The most physics steps one frame may run at a time scale of 1; a faster game clock allows as many
+    /// times more, so that the physics keeps to game time at any scale. The rest of a longer frame is
+    /// dropped. The default covers the longest frame the loop accounts for at the default step, so
+    /// physics drops nothing unless a frame's real time is itself cut short.
+    /// </summary>
+    public static int MaxFixedStepsPerFrame { get; set; } = 17;
 
-    /// <summary>The longest frame, in seconds of real time, that the loop accounts for.</summary>
+    /// <summary>
+    /// The longest frame, in seconds of real time, that the loop accounts for: after a stall the game
+    /// goes on from where it was rather than catching up in one leap.
+    /// </summary>
     public static float MaximumUnscaledDeltaTime { get; set; } = 1f / 3f;
+
+    /// <summary>The physics steps the current frame may run: <see cref="MaxFixedStepsPerFrame"/> scaled by the time scale.</summary>
+    internal static int FixedStepsAllowed => (int)Math.Min(Math.Ceiling(MaxFixedStepsPerFrame * Math.Max(1.0, _timeScale)), int.MaxValue);
 
     /// <summary>True while physics steps run.</summary>
     public static bool InFixedStep { get; internal set; }
