@@ -8,6 +8,6 @@ internal static class Program
     {
         Console.SetOut(new HangUpProofWriter(Console.Out));
         Console.SetError(new HangUpProofWriter(Console.Error));
-        return CommandLine.Build().Parse(args).Invoke();
+        return CommandLine.Run(args, Console.Error);
     }
 }

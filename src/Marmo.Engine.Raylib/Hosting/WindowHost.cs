@@ -6,13 +6,15 @@ namespace Marmo.Engine.Raylib;
 /// <summary>
 /// Runs the engine in a native window: opens it, feeds the window's input to the engine, runs the
 /// frame loop with drawing at the target frame rate, pauses the application while the window is
-/// unfocused or minimised, and tells it of the quit when the window closes.
+/// unfocused or minimised (and then draws at most ten frames a second, see <see cref="AwayDrawing"/>),
+/// and tells it of the quit when the window closes.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private readonly WindowOptions _options;
     private readonly ManualClock? _fixedClock;
     private readonly List<double> _frameMilliseconds = [];
+    private readonly AwayDrawing _awayDrawing = new();
     private WindowRenderer? _renderer;
     private bool _open;
     private bool _everFocused;
@@ -61,14 +63,18 @@ public sealed class WindowHost : IDisposable
         {
             if (_options.Frames is { } frames && FramesRun >= frames) break;
             var start = Stopwatch.GetTimestamp();
-            ApplyFrameRate(ref frameSeconds);
             TrackWindow();
+            ApplyFrameRate(ref frameSeconds);
             FeedInput();
             if (_options.ScreenshotPath is { } path && _options.Frames is { } last && FramesRun == last - 1) ScreenCapture.CaptureScreenshot(path);
             _fixedClock?.Advance(frameSeconds);
+            var draw = _awayDrawing.ShouldDraw(_paused, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, mustDraw: ScreenCapture.PendingPath is not null);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            FrameLoop.RunFrame(render: true);
+            FrameLoop.RunFrame(render: draw);
             if (FramesRun >= 10) SteadyStateAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            // A drawn frame reads the window's events at its end; one that is not reads them here.
+            if (!draw) Rl.PollInputEvents();
+            if (_paused) WaitForFrameEnd(start, frameSeconds);
             FramesRun++;
             // Only counted runs keep their frame times, so that an endless run does not grow a list.
             if (_options.Frames is not null) _frameMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -76,13 +82,27 @@ public sealed class WindowHost : IDisposable
         Engine.Shutdown();
     }
 
+    /// <summary>
+    /// Sets the frame rate that drawn frames keep. While the window is away the host keeps the rate
+    /// itself (<see cref="WaitForFrameEnd"/>), since most frames are then not drawn and the window
+    /// library waits only at the end of a drawn one.
+    /// </summary>
     private void ApplyFrameRate(ref double frameSeconds)
     {
         var rate = Application.TargetFrameRate;
         frameSeconds = 1.0 / (rate > 0 ? rate : 60);
-        if (rate == _appliedFrameRate) return;
-        _appliedFrameRate = rate;
-        Rl.SetTargetFPS(_options.Uncapped ? 0 : Math.Max(0, rate));
+        var wanted = _options.Uncapped || _paused ? 0 : Math.Max(0, rate);
+        if (wanted == _appliedFrameRate) return;
+        _appliedFrameRate = wanted;
+        Rl.SetTargetFPS(wanted);
+    }
+
+    /// <summary>Waits until the frame that began at <paramref name="start"/> has lasted one frame of the target rate.</summary>
+    private void WaitForFrameEnd(long start, double frameSeconds)
+    {
+        if (_options.Uncapped || Application.TargetFrameRate <= 0) return;
+        var left = frameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (left > 0) Rl.WaitTime(left);
     }
 
     private void TrackWindow()

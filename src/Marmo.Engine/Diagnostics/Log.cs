@@ -5,7 +5,7 @@ namespace Marmo.Engine;
 
 /// <summary>
 /// The engine log: developer diagnostics, never shown to the player. Lines go to the console (when
-/// enabled), to a log file in the data folder (once <see cref="OpenFile"/> is called) and to every
+/// enabled and at least <see cref="ConsoleLevel"/>), to a log file in the data folder (once <see cref="OpenFile"/> is called) and to every
 /// subscriber of <see cref="Written"/>, which is how tests capture them. The file is capped at 1 MiB
 /// (the older part is kept as "marmo.log.1"), and a line it cannot take is dropped: logging never
 /// stops the game (see <see cref="CappedAppendFile"/>).
@@ -26,8 +26,11 @@ public static class Log
     /// <summary>Whether lines are echoed to the console; on by default.</summary>
     public static bool ToConsole { get; set; } = true;
 
-    /// <summary>The minimum level echoed to the console.</summary>
-    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+    /// <summary>
+    /// The minimum level echoed to the console: warnings by default, so that the console is not flooded
+    /// with the info lines a game writes all the time; those are in the log file.
+    /// </summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 

@@ -28,8 +28,6 @@ internal static class AutoplayRun
         using var host = new HeadlessHost(frameSeconds: FRAME_GAME_SECONDS / scale, dataFolder: DataFolder.Path, clearScenes: false);
         using var signals = QuitSignals.Listen();
         Log.OpenFile();
-        var echo = Log.ToConsole;
-        Log.ToConsole = false;
         GameSceneTuning.Autoplay = true;
         try
         {
@@ -69,7 +67,6 @@ internal static class AutoplayRun
         finally
         {
             GameSceneTuning.Autoplay = false;
-            Log.ToConsole = echo;
             Log.CloseFile();
         }
     }

@@ -11,75 +11,76 @@ internal static class CommandLine
     /// <summary>The value of --scene that lists the scenes instead of loading one.</summary>
     private const string ListScenes = "list";
 
+    /// <summary>The exit code of a command line that is refused.</summary>
+    public const int ExitRefused = 2;
+
+    /// <summary>The line that follows the reason a command line is refused.</summary>
+    public const string SeeHelp = "Run with --help for the options.";
+
+    /// <summary>
+    /// Parses and runs the command line. A refused one gets its first error and <see cref="SeeHelp"/> on
+    /// <paramref name="errors"/> and exit code 2, with no help after them: the help would bury the reason.
+    /// </summary>
+    public static int Run(string[] args, TextWriter errors)
+    {
+        var parsed = Build().Parse(args);
+        if (parsed.Errors.Count == 0) return parsed.Invoke();
+        errors.WriteLine(parsed.Errors[0].Message);
+        errors.WriteLine(SeeHelp);
+        return ExitRefused;
+    }
+
     public static RootCommand Build()
     {
+        var sceneNames = string.Join(", ", BuiltInScenes.Names);
         var headless = new Option<bool>("--headless") { Description = "Run without a window (a fixed 60 Hz clock, no drawing)." };
-        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit." };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = $"Run this many frames (1 to {int.MaxValue}), then exit.",
+            CustomParser = OptionValues.WholeNumber(1, int.MaxValue),
+        };
         var dataDir = new Option<string?>("--data-dir") { Description = "The folder for saves, preferences and logs (default: $MARMO_DATA_DIR, else the user's application-data folder)." };
-        var timeScale = new Option<float>("--time-scale") { Description = "How fast game time runs against real time.", DefaultValueFactory = _ => 1f };
-        var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => Screen.DefaultWidth };
-        var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => Screen.DefaultHeight };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to PATH, then exit (with --frames N; 120 frames when not given). Frames then last exactly 1/60 s each." };
-        var scene = new Option<string?>("--scene") { Description = $"Load this scene at start: '{DemoScene.Name}' (a demonstration) or '{BenchCubesScene.Name}' (a benchmark that prints frame times); 'list' prints every scene's name." };
+        var timeScale = new Option<float>("--time-scale")
+        {
+            Description = "How fast game time runs against real time (0 or more).",
+            DefaultValueFactory = _ => 1f,
+            CustomParser = result => (float)(OptionValues.Number(0, inclusive: true, float.MaxValue)(result) ?? 1.0),
+        };
+        var width = WindowSide("--width", "Window width", Screen.DefaultWidth);
+        var height = WindowSide("--height", "Window height", Screen.DefaultHeight);
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to PATH (a .png file in a folder that exists), then exit (with --frames N; 120 frames when not given). Frames then last exactly 1/60 s each." };
+        var scene = new Option<string?>("--scene") { Description = $"Load this scene at start: one of {sceneNames} ('{DemoScene.Name}' is a demonstration, '{BenchCubesScene.Name}' a benchmark that prints frame times); '{ListScenes}' prints every scene's name." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a simple player play: it buys upgrades, collects rewards, taps the statue and takes the next statue. Headless, it prints one line per simulated minute and stops when the first statue is done." };
         var benchmark = new Option<bool>("--benchmark") { Description = "In the window: play the game scene with the largest statue and 20 workers for 600 frames and print the frame-time median and 95th percentile. With --headless: run it with 20 workers for 60 s of game time and print the wall time and the bytes allocated per frame." };
-        var hours = new Option<double?>("--hours") { Description = "With --headless --autoplay: keep playing statue after statue for this many hours of game time; one line per simulated hour, then the totals and whether the money was conserved." };
-        var click = new Option<string[]>("--click") { Description = "Simulate a click: FRAME:X,Y presses the pointer at X,Y (pixels from the bottom left) in that frame and releases it in the next. Repeatable; the real mouse is then ignored.", AllowMultipleArgumentsPerToken = false };
-
-        // Validators read the raw token: a value that does not parse is already reported by the parser.
-        frames.Validators.Add(result =>
+        var hours = new Option<double?>("--hours")
         {
-            if (result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && value < 0)
-            {
-                result.AddError("--frames must be 0 or more.");
-            }
-        });
+            Description = "With --headless --autoplay: keep playing statue after statue for this many hours of game time; one line per simulated hour, then the totals and whether the money was conserved.",
+            CustomParser = OptionValues.Number(0, inclusive: false),
+        };
+        var click = new Option<string[]>("--click") { Description = "Simulate a click: FRAME:X,Y presses the pointer at X,Y (pixels from the bottom left) in that frame and releases it in the next. Repeatable; the real mouse is then ignored.", AllowMultipleArgumentsPerToken = false };
+        var verbose = new Option<bool>("--verbose") { Description = "Show the game's info lines on the console too; without it the console shows warnings, errors and the run's own lines, and the info lines go to the log file only." };
+
         dataDir.Validators.Add(result =>
         {
             // An empty path is no folder; the parser would pass it on as "not set", the player's own folder.
             if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
             {
-                result.AddError("--data-dir needs a folder's path; leave the option out to use the default folder.");
+                result.AddError(OptionValues.Refusal(result.Option.Name, result.Tokens[0].Value, "a folder's path; leave the option out to use the default folder"));
             }
         });
-        timeScale.Validators.Add(result =>
-        {
-            if (result.Tokens.Count == 1 && float.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value)
-                && (!(value >= 0f) || float.IsInfinity(value)))
-            {
-                result.AddError("--time-scale must be a finite number, 0 or more.");
-            }
-        });
-
-        foreach (var size in (Option<int>[])[width, height])
-        {
-            size.Validators.Add(result =>
-            {
-                if (result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && value < 1)
-                {
-                    result.AddError($"{result.Option.Name} must be 1 or more.");
-                }
-            });
-        }
+        screenshot.Validators.Add(OptionValues.CheckScreenshotPath);
         scene.Validators.Add(result =>
         {
             if (result.Tokens.Count == 1 && result.Tokens[0].Value != ListScenes && !BuiltInScenes.Names.Contains(result.Tokens[0].Value))
             {
-                result.AddError($"Unknown scene '{result.Tokens[0].Value}'; known: {string.Join(", ", BuiltInScenes.Names)}.");
-            }
-        });
-        hours.Validators.Add(result =>
-        {
-            if (result.Tokens.Count == 1 && double.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && (!(value > 0) || double.IsInfinity(value)))
-            {
-                result.AddError("--hours must be a finite number above 0.");
+                result.AddError(OptionValues.Refusal(result.Option.Name, result.Tokens[0].Value, $"one of {sceneNames}, or {ListScenes}"));
             }
         });
         click.Validators.Add(result =>
         {
             foreach (var token in result.Tokens)
             {
-                if (!ClickParser.TryParse(token.Value, out _)) result.AddError($"--click takes FRAME:X,Y (for example 10:270,200), not '{token.Value}'.");
+                if (!ClickParser.TryParse(token.Value, out _)) result.AddError(OptionValues.Refusal(result.Option.Name, token.Value, "FRAME:X,Y (for example 10:270,200)"));
             }
         });
 
@@ -97,6 +98,7 @@ internal static class CommandLine
             benchmark,
             autoplay,
             hours,
+            verbose,
         };
         root.Validators.Add(result =>
         {
@@ -107,6 +109,7 @@ internal static class CommandLine
         });
         root.SetAction(parse =>
         {
+            Log.ConsoleLevel = parse.GetValue(verbose) ? LogLevel.Info : LogLevel.Warning;
             if (parse.GetValue(scene) == ListScenes)
             {
                 foreach (var name in BuiltInScenes.Names) Console.Out.WriteLine(name);
@@ -129,4 +132,11 @@ internal static class CommandLine
         });
         return root;
     }
+
+    private static Option<int> WindowSide(string name, string what, int defaultPixels) => new(name)
+    {
+        Description = $"{what} in pixels ({OptionValues.MinimumWindowSide} to {OptionValues.MaximumWindowSide}).",
+        DefaultValueFactory = _ => defaultPixels,
+        CustomParser = result => OptionValues.WholeNumber(OptionValues.MinimumWindowSide, OptionValues.MaximumWindowSide)(result) ?? defaultPixels,
+    };
 }

@@ -15,11 +15,14 @@ internal static class GameRunner
     /// <summary>Frames a screenshot run takes when no count is given.</summary>
     public const int DefaultScreenshotFrames = 120;
 
-    /// <summary>Exit codes besides 0 (done) and 1 (a command line the parser refused).</summary>
-    public const int ExitNoDataFolder = 2;
+    /// <summary>
+    /// Exit codes besides 0 (done), 1 (autoplay did not finish its statue, or a long play lost money) and
+    /// <see cref="CommandLine.ExitRefused"/> (a command line that is refused).
+    /// </summary>
     public const int ExitNoWindow = 3;
     public const int ExitAlreadyRunning = 4;
     public const int ExitNoScreenshot = 5;
+    public const int ExitNoDataFolder = 6;
 
     public static int Run(RunOptions options, TextWriter output)
     {

@@ -1,4 +1,5 @@
 using Marmo.Cli;
+using Marmo.Demo;
 
 namespace Marmo.Tests.Cli;
 
@@ -24,21 +25,70 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--frames", "-1")]
-    [InlineData("--time-scale", "-2")]
-    [InlineData("--frames", "many")]
-    [InlineData("--width", "0")]
-    [InlineData("--height", "-5")]
-    [InlineData("--scene", "nowhere")]
-    [InlineData("--click", "10:5")]
-    [InlineData("--click", "x:1,2")]
-    [InlineData("--click", "3:1,NaN")]
-    [InlineData("--data-dir", "")]
-    [InlineData("--data-dir", " \t")]
-    public void Bad_values_are_refused_with_a_message(string option, string value)
+    [InlineData("--frames", "0", "a whole number from 1 to 2147483647")]
+    [InlineData("--frames", "99999999999", "a whole number from 1 to 2147483647")]
+    [InlineData("--frames", "many", "a whole number from 1 to 2147483647")]
+    [InlineData("--width", "199", "a whole number from 200 to 8192")]
+    [InlineData("--width", "100000", "a whole number from 200 to 8192")]
+    [InlineData("--height", "-5", "a whole number from 200 to 8192")]
+    [InlineData("--time-scale", "-2", "a finite number, 0 or more")]
+    [InlineData("--time-scale", "1e39", "a finite number, 0 or more")]
+    [InlineData("--time-scale", "fast", "a finite number, 0 or more")]
+    [InlineData("--scene", "nowhere", "one of GAME, demo, bench-cubes, levels, runner, faders, debug, or list")]
+    [InlineData("--screenshot", "noext", "a file name ending in .png")]
+    [InlineData("--screenshot", "shot.jpg", "a file name ending in .png")]
+    [InlineData("--click", "10:5", "FRAME:X,Y")]
+    [InlineData("--click", "x:1,2", "FRAME:X,Y")]
+    [InlineData("--click", "3:1,NaN", "FRAME:X,Y")]
+    [InlineData("--data-dir", "", "a folder's path")]
+    [InlineData("--data-dir", " \t", "a folder's path")]
+    public void A_bad_value_gets_one_line_naming_the_option_the_value_and_what_it_takes_and_exit_code_2(string option, string value, string accepted)
     {
-        var result = CommandLine.Build().Parse([option, value]);
-        Assert.NotEmpty(result.Errors);
+        var (code, lines) = RunRefused([option, value]);
+
+        Assert.Equal(CommandLine.ExitRefused, code);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"{option} '{value}' is refused: it takes ", lines[0], StringComparison.Ordinal);
+        Assert.Contains(accepted, lines[0], StringComparison.Ordinal);
+        Assert.Equal(CommandLine.SeeHelp, lines[1]);
+    }
+
+    [Fact]
+    public void A_screenshot_in_a_missing_folder_is_refused_and_the_folder_is_never_made()
+    {
+        var missing = Path.Combine(_data.FullName, "missing", "deeper");
+        var (code, lines) = RunRefused(["--screenshot", Path.Combine(missing, "x.png")]);
+
+        Assert.Equal(CommandLine.ExitRefused, code);
+        Assert.Contains($"a .png file in a folder that exists, and {missing} does not", lines[0], StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(_data.FullName, "missing")));
+    }
+
+    [Theory]
+    [InlineData("--frames", "1")]
+    [InlineData("--frames", "2147483647")]
+    [InlineData("--width", "200")]
+    [InlineData("--height", "8192")]
+    [InlineData("--time-scale", "0")]
+    [InlineData("--scene", "runner")]
+    [InlineData("--scene", "list")]
+    [InlineData("--screenshot", "SHOT.PNG")]
+    public void Values_at_the_ends_of_the_ranges_are_taken(string option, string value)
+    {
+        var parsed = CommandLine.Build().Parse([option, value]);
+        Assert.Empty(parsed.Errors);
+    }
+
+    [Fact]
+    public void The_game_itself_answers_a_bad_value_on_the_error_stream_alone_without_the_help()
+    {
+        var result = GameProcess.Run(null, _data.FullName, "--headless", "--frames", "99999999999");
+
+        Assert.Equal(CommandLine.ExitRefused, result.ExitCode);
+        Assert.Equal("", result.Output);
+        Assert.Equal(
+            ["--frames '99999999999' is refused: it takes a whole number from 1 to 2147483647.", CommandLine.SeeHelp],
+            result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
     [Fact]
@@ -46,9 +96,50 @@ public sealed class CommandLineTests : IDisposable
     {
         var result = GameProcess.Run(null, "", "--headless", "--frames", "1");
 
-        Assert.NotEqual(0, result.ExitCode);
-        Assert.Contains("--data-dir needs a folder's path", result.Errors, StringComparison.Ordinal);
+        Assert.Equal(CommandLine.ExitRefused, result.ExitCode);
+        Assert.Contains("--data-dir '' is refused: it takes a folder's path", result.Errors, StringComparison.Ordinal);
         Assert.Throws<ArgumentException>(() => DataFolder.Set(" "));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_used_exits_with_its_own_code()
+    {
+        var file = Path.Combine(_data.FullName, "a-file");
+        File.WriteAllText(file, "not a folder");
+
+        var code = GameRunner.Run(new RunOptions(Headless: true, Frames: 1, DataDir: Path.Combine(file, "inside"), TimeScale: 1f), new StringWriter());
+
+        Assert.Equal(GameRunner.ExitNoDataFolder, code);
+        Assert.NotEqual(CommandLine.ExitRefused, code);
+    }
+
+    [Fact]
+    public void The_help_names_every_scene()
+    {
+        var before = Console.Out;
+        var output = new StringWriter();
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, CommandLine.Run(["--help"], new StringWriter()));
+        }
+        finally
+        {
+            Console.SetOut(before);
+        }
+        // The help may wrap a description over several lines: take everything from --scene to the next option.
+        var help = output.ToString();
+        var scene = help.IndexOf("--scene <", StringComparison.Ordinal);
+        var description = help[scene..help.IndexOf("--click <", scene, StringComparison.Ordinal)];
+        Assert.All(BuiltInScenes.Names, name => Assert.Contains($" {name}", description, StringComparison.Ordinal));
+    }
+
+    /// <summary>Runs a command line that is to be refused; its answer's lines.</summary>
+    private static (int Code, string[] Lines) RunRefused(string[] args)
+    {
+        var errors = new StringWriter();
+        var code = CommandLine.Run(args, errors);
+        return (code, errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
     [Fact]
