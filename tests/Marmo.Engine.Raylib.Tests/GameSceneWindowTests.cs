@@ -1,6 +1,4 @@
 using System.Globalization;
-using Marmo.Game.Scene;
-using Marmo.Physics;
 
 namespace Marmo.Engine.Raylib.Tests;
 
@@ -17,31 +15,11 @@ public sealed class GameSceneWindowTests(VirtualDisplay display) : IClassFixture
 
     public void Dispose() => _folder.Delete(recursive: true);
 
-    private static (Rect Money, (int X, int Y) Piece, (int X, int Y) SpeedCard) Predict()
-    {
-        using var host = new HeadlessHost();
-        PhysicsSystem.Install();
-        GameScene.Register();
-        Scenes.Load(GameScene.Name);
-        host.RunFrames(FRAMES);
-        var texts = new List<Text>();
-        EngineObject.FindAll(texts);
-        var money = texts.First(t => t.Content == "$50").Rect.ScreenRect;
-        var speed = texts.First(t => t.Content == "SPEED").Rect.ScreenRect;
-        var camera = Camera.Main!;
-        var handler = EngineObject.FindFirst<MarbleStructureHandler>()!;
-        var nearest = handler.Pieces.MinBy(p => Vector3.Distance(p.Transform.Position, camera.Transform.Position))!;
-        var piece = camera.WorldToScreenPoint(nearest.Transform.Position);
-        var result = (money, ((int)piece.X, (int)piece.Y), ((int)speed.X + 3, (int)speed.Center.Y));
-        host.Quit();
-        return result;
-    }
-
     [Fact]
     public void At_the_start_the_money_the_marble_and_the_upgrade_buttons_are_drawn()
     {
         if (display.Name is null) Assert.Skip(display.SkipReason ?? "no display");
-        var (money, piece, speedCard) = Predict();
+        var (money, piece, speedCard, _) = GameScenePoints.Predict(FRAMES);
         var path = Path.Combine(_folder.FullName, "game.png");
 
         var result = GameProcess.Run(display.Name!, _folder.FullName, "--screenshot", path, "--frames", FRAMES.ToString(CultureInfo.InvariantCulture));

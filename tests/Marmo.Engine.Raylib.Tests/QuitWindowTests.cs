@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Marmo.Engine.Raylib.Tests;
 
 /// <summary>Esc, pressed on the keyboard as a player does, quits the game in its window and saves it.</summary>
@@ -14,30 +12,19 @@ public sealed class QuitWindowTests(VirtualDisplay display) : IClassFixture<Virt
     public void Esc_quits_with_exit_code_0_and_both_files_saved()
     {
         if (display.Name is null) Assert.Skip(display.SkipReason ?? "no display");
-        if (VirtualDisplay.FindOnPath("xdotool") is null) Assert.Skip("xdotool is not installed (scripts/install-test-deps.sh installs it)");
+        if (XdoTool.WhyNotInstalled() is { } why) Assert.Skip(why);
         using var game = GameProcess.Start(display.Name, _folder.FullName);
         game.WaitUntilPlaying(_folder.FullName);
 
-        var window = XdoTool(display.Name, "search", "--sync", "--name", "^Marmo$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        XdoTool(display.Name, "windowfocus", "--sync", window);
+        XdoTool.FocusGameWindow(display.Name);
         // Without --window: a key sent to a window is marked synthetic, and the window library ignores those.
         // Held for a tenth of a second, as a finger does, so that at least one frame sees it down.
-        XdoTool(display.Name, "keydown", "Escape", "sleep", "0.1", "keyup", "Escape");
+        XdoTool.Run(display.Name, "keydown", "Escape", "sleep", "0.1", "keyup", "Escape");
         var result = game.WaitForExit(TimeSpan.FromSeconds(60));
 
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Errors}");
         var (saved, statue) = GameProcess.ReadSaves(_folder.FullName);
         Assert.NotNull(saved);
         Assert.NotNull(statue);
-    }
-
-    private static string XdoTool(string display, params string[] arguments)
-    {
-        var info = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, UseShellExecute = false };
-        info.Environment["DISPLAY"] = display;
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(30))) process.Kill();
-        return output;
     }
 }

@@ -37,6 +37,8 @@ public sealed class WindowHost : IDisposable
         _open = true;
         Rl.SetExitKey(KeyboardKey.Null);
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        // A scripted run ignores the real mouse and keys.
+        if (options.Clicks is not { Count: > 0 }) HearWindowEvents();
 
         _renderer = new WindowRenderer();
         Engine.AddSystem(_renderer);
@@ -46,6 +48,9 @@ public sealed class WindowHost : IDisposable
     }
 
     public int FramesRun { get; private set; }
+
+    /// <summary>Whether every press and release of the window reaches the engine, not only the state polled once a frame.</summary>
+    public static bool HearsWindowEvents => WindowEvents.Installed;
 
     /// <summary>Bytes the main thread allocated while running frames after the first ten (a steady state allocates none).</summary>
     public long SteadyStateAllocatedBytes { get; private set; }
@@ -116,6 +121,11 @@ public sealed class WindowHost : IDisposable
         Application.NotifyPause(away);
     }
 
+    private static void HearWindowEvents()
+    {
+        if (WindowEvents.Install() is { } why) Log.Warning($"Presses and releases shorter than a frame may be missed: {why}.");
+    }
+
     private void FeedInput()
     {
         var feed = Input.Feed;
@@ -138,6 +148,7 @@ public sealed class WindowHost : IDisposable
         _open = false;
         _renderer = null;
         Engine.Reset(new ManualClock());
+        WindowEvents.Uninstall();
         Rl.CloseWindow();
     }
 }

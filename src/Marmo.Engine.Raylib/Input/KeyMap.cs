@@ -6,8 +6,19 @@ namespace Marmo.Engine.Raylib;
 internal static class KeyMap
 {
     private static readonly KeyboardKey[] _codes = Build();
+    private static readonly Key[] _keys = Invert(_codes);
 
     public static KeyboardKey CodeOf(Key key) => _codes[(int)key];
+
+    /// <summary>The engine's key for a window key code, or <see cref="Key.None"/> for keys it does not report.</summary>
+    public static Key KeyOf(KeyboardKey code) => (uint)code < _keys.Length ? _keys[(int)code] : Key.None;
+
+    private static Key[] Invert(KeyboardKey[] codes)
+    {
+        var keys = new Key[(int)codes.Max() + 1];
+        for (var k = 1; k < codes.Length; k++) keys[(int)codes[k]] = (Key)k;
+        return keys;
+    }
 
     private static KeyboardKey[] Build()
     {

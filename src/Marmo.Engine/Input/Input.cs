@@ -2,7 +2,8 @@ namespace Marmo.Engine;
 
 /// <summary>
 /// This frame's pointer, touches and keys. The mouse is the primary pointer and also the first
-/// touch while its primary button is down. A press and release within one frame count as both.
+/// touch while its primary button is down. A button or key changes at most once a frame: a press and
+/// release that came between two frames are a pressed frame and then a released frame (see <see cref="InputFeed"/>).
 /// </summary>
 public static class Input
 {
@@ -59,6 +60,7 @@ public static class Input
     internal static void BeginFrame()
     {
         var feed = Feed;
+        var pointer = feed.TakeFrame();
         for (var i = 0; i < 3; i++)
         {
             _buttonDown[i] = feed.PressedButtons[i];
@@ -73,9 +75,9 @@ public static class Input
         }
         MouseScroll = feed.Scroll;
         _previousPointer = MousePosition;
-        MousePosition = feed.PointerPosition;
+        MousePosition = pointer;
         MouseDelta = MousePosition - _previousPointer;
-        feed.ClearEdges();
+        feed.ClearScroll();
         UpdateTouch();
     }
 

@@ -87,10 +87,12 @@ public sealed class TouchHandlerTests : IDisposable
     }
 
     [Fact]
-    public void Pressing_and_releasing_in_one_frame_begins_and_ends_the_touch_in_that_frame()
+    public void A_press_and_release_between_two_frames_begin_the_touch_in_one_frame_and_end_it_with_a_click_in_the_next()
     {
         _host.Input.Press(Start);
         _host.Input.Release();
+        _host.Step();
+        Assert.Equal(["down", "touch"], _touch.Events);
         _host.Step();
         Assert.Equal(["down", "touch", "up", "click"], _touch.Events);
     }
