@@ -42,9 +42,9 @@ public sealed class HudLayout
         layout.MenuPanel = MenuPanel.Build(root);
         layout.LevelUp = RewardPopUp.Build("Level Up PopUp", root, "LEVEL UP!", "Your workshop is getting famous");
         layout.Offline = RewardPopUp.Build("Offline PopUp", root, "WELCOME BACK!", "You've been offline");
-        // Last, so that they are drawn over everything else.
-        layout.BuildNotice(root);
+        // Last, so that they are drawn over everything else; the notice over the help too.
         layout.Help = HelpPanel.Build(root, canvas);
+        layout.BuildNotice(root);
         return layout;
     }
 
