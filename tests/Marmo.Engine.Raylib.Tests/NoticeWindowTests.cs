@@ -1,6 +1,6 @@
 using System.Globalization;
-using Marmo.Game.Scene.Hud;
 using Marmo.Game.Scene;
+using Marmo.Game.Scene.Hud;
 using Marmo.Physics;
 
 namespace Marmo.Engine.Raylib.Tests;
