@@ -56,7 +56,27 @@ internal sealed class TextLayout
             {
                 line = candidate;
             }
+            line = BreakLongWord(line, fontSize, width, fonts, lines);
         }
         lines.Add(line);
+    }
+
+    /// <summary>
+    /// A word wider than the whole line (a file path, say) would run out of its box: it is broken after
+    /// the last letter that fits (or a slash near it), as many times as needed. Returns what is left for the current line.
+    /// </summary>
+    private static string BreakLongWord(string line, float fontSize, float width, Fonts fonts, List<string> lines)
+    {
+        while (line.Length > 1 && fonts.Measure(line, fontSize) > width)
+        {
+            var fits = 1;
+            while (fits < line.Length - 1 && fonts.Measure(line[..(fits + 1)], fontSize) <= width) fits++;
+            // A path reads better broken after a folder's slash, when one falls in the line's second half.
+            var slash = line.LastIndexOf('/', fits - 1);
+            if (slash >= fits / 2) fits = slash + 1;
+            lines.Add(line[..fits]);
+            line = line[fits..];
+        }
+        return line;
     }
 }

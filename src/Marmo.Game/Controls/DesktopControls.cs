@@ -6,42 +6,39 @@ namespace Marmo.Game.Controls;
 /// <summary>
 /// Keys for desktop players: 1, 2, 3 buy speed, earning and workers; Space collects the crowd money;
 /// Enter takes the offered reward or the next statue; M opens and closes the menu (once it is shown);
-/// S switches the sound, kept in the preferences; F12 saves a screenshot into the data folder. Esc
-/// quits the way closing the window does: the quit moment saves. The first run shows a line of key help.
+/// S switches the sound, kept in the preferences, and says so in the HUD's notice; F12 saves a
+/// screenshot into the data folder (the notice tells where once it is written); H and F1 open and
+/// close the key help panel (<see cref="KeyHelp"/>). Esc quits the way closing the window does: the
+/// quit moment saves. The first run shows a hint to the key help for <see cref="KEY_HELP_SECONDS"/>.
 /// </summary>
 public sealed class DesktopControls : Component
 {
     public const string MUTED_KEY = "muted";
     public const string KEY_HELP_KEY = "keyhelp";
-    public const string KEY_HELP = "Keys: 1 2 3 buy   Space collect   Enter take   M menu   S sound   F12 picture   Esc quit";
 
-    /// <summary>Seconds of game time the key help stays up.</summary>
+    /// <summary>Seconds of real time the first-run hint stays up.</summary>
     public const float KEY_HELP_SECONDS = 10f;
 
     internal HudLayout? Layout;
-    private Text? _help;
-    private float _helpUntil;
+    private NoticeView? _hint;
+    private float _hintAge;
 
-    /// <summary>Raised with the path of every screenshot asked for with F12.</summary>
+    /// <summary>Raised with the path of every screenshot asked for with F12 (the notice waits for it to be written).</summary>
     public static event Action<string>? ScreenshotRequested;
 
     protected override void OnStart()
     {
         AudioOutput.Muted = Preferences.GetInt(MUTED_KEY) != 0;
         if (Layout is null || Preferences.HasKey(KEY_HELP_KEY)) return;
-        _help = Widgets.Label("Key Help", Layout.Canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(1060f, 40f), KEY_HELP, 24f, HudStyle.White);
-        _help.RaycastTarget = false;
-        _helpUntil = Time.GameTime + KEY_HELP_SECONDS;
+        // Just above the upgrade buttons, below the tutorial hands.
+        _hint = NoticeView.Build("Key Help", Layout.Canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 410f));
+        _hint.Show(KeyHelp.HINT, Layout.Canvas.Rect.Size.X);
         Preferences.SetInt(KEY_HELP_KEY, 1);
     }
 
     protected override void OnUpdate()
     {
-        if (_help is not null && Time.GameTime >= _helpUntil)
-        {
-            Destroy(_help.SceneObject);
-            _help = null;
-        }
+        if (_hint is not null) FollowHint(_hint);
         if (Input.GetKeyDown(Key.Escape)) Application.Quit();
         if (Layout is null) return;
         if (Input.GetKeyDown(Key.Alpha1)) HudActions.TryClick(Layout.Speed.Button);
@@ -50,8 +47,22 @@ public sealed class DesktopControls : Component
         if (Input.GetKeyDown(Key.Space)) HudActions.TryCollectCrowd(Layout);
         if (Input.GetKeyDown(Key.Enter)) HudActions.TryTakeOffer(Layout);
         if (Input.GetKeyDown(Key.M)) ToggleMenu(Layout);
-        if (Input.GetKeyDown(Key.S)) ToggleSound();
+        if (Input.GetKeyDown(Key.S)) ToggleSound(Layout);
         if (Input.GetKeyDown(Key.F12)) TakeScreenshot();
+        if (Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.F1)) Layout.Help.Toggle();
+    }
+
+    /// <summary>Keeps the hint fitted to the window, and takes it away once its time is up or the help is opened.</summary>
+    private void FollowHint(NoticeView hint)
+    {
+        _hintAge += Time.UnscaledDeltaTime;
+        if (_hintAge < KEY_HELP_SECONDS && Layout is not null && !Layout.Help.IsOpen)
+        {
+            hint.Fit(Layout.Canvas.Rect.Size.X);
+            return;
+        }
+        Destroy(hint.SceneObject);
+        _hint = null;
     }
 
     private static void ToggleMenu(HudLayout layout)
@@ -65,11 +76,12 @@ public sealed class DesktopControls : Component
         HudActions.TryClick(layout.MenuButton);
     }
 
-    private static void ToggleSound()
+    private static void ToggleSound(HudLayout layout)
     {
         AudioOutput.Muted = !AudioOutput.Muted;
         Preferences.SetInt(MUTED_KEY, AudioOutput.Muted ? 1 : 0);
         Preferences.Save();
+        layout.Notice.Show(NoticeTexts.Sound(AudioOutput.Muted));
     }
 
     private static void TakeScreenshot()

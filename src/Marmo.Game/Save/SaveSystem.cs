@@ -10,6 +10,8 @@ using Marmo.Engine;
 /// is logged and keeps the old file. A file that cannot be read counts as no file: it is logged, kept
 /// aside as "name.corrupt" and the game starts without it. That includes what is not a regular file
 /// (a FIFO, a device, a link to one) and a file larger than any save, neither of which is read whole.
+/// Both mishaps are also raised as class-wide events, so that whoever shows them to the player can,
+/// without this class knowing who that is.
 /// </summary>
 public static class SaveSystem
 {
@@ -18,6 +20,18 @@ public static class SaveSystem
 
     /// <summary>The number of entries of the piece array in statue_info.bin.</summary>
     private const int STATUE_PIECES = 10000;
+
+    private static Action<string, string> _saveFailed = static (_, _) => { };
+    private static Action<string, string?> _keptAside = static (_, _) => { };
+
+    /// <summary>A save was not written: the file's name and the reason; the previous file is kept.</summary>
+    public static event Action<string, string> SaveFailed { add => ClassEvent.Add(ref _saveFailed, value); remove => ClassEvent.Remove(ref _saveFailed, value); }
+
+    /// <summary>
+    /// An unreadable file was set aside and the game goes on without it: the file's name and the name it
+    /// is now kept under, or null when it could not be moved (the next save then overwrites it).
+    /// </summary>
+    public static event Action<string, string?> KeptAside { add => ClassEvent.Add(ref _keptAside, value); remove => ClassEvent.Remove(ref _keptAside, value); }
 
     /// <summary>Writes <paramref name="data"/> as the only object graph of the file, replacing the old file whole.</summary>
     public static void SaveData<T>(T data, string fileName)
@@ -28,6 +42,7 @@ public static class SaveSystem
         {
             // Such a file would be refused at the next start; keeping the old one loses less.
             Log.Error($"Cannot save {fileName}: the piece array must have {STATUE_PIECES} entries; the previous file is kept");
+            _saveFailed(fileName, $"the piece array must have {STATUE_PIECES} entries");
             return;
         }
         var bytes = new ArrayBufferWriter<byte>(1024);
@@ -39,6 +54,7 @@ public static class SaveSystem
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Cannot save {fileName}: {e.Message}; the previous file is kept");
+            _saveFailed(fileName, e.Message);
         }
     }
 
@@ -130,6 +146,9 @@ public static class SaveSystem
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{fileName}: {reason}; cannot keep it as {fileName}{FileStore.AsideSuffix}: {e.Message}");
+            _keptAside(fileName, null);
+            return;
         }
+        _keptAside(fileName, fileName + FileStore.AsideSuffix);
     }
 }

@@ -40,7 +40,7 @@ public sealed class DesktopControlsTests
         session.Host.RunFrames(3);
         Assert.False(AudioOutput.Muted);
         Assert.True(Preferences.HasKey(DesktopControls.KEY_HELP_KEY));
-        Assert.Contains(EngineObjectNames(), n => n == "Key Help");
+        Assert.Contains(KeyHelp.HINT, ShownTexts());
 
         Tap(session.Host, Key.S);
         Assert.True(AudioOutput.Muted);
@@ -48,13 +48,13 @@ public sealed class DesktopControlsTests
         Assert.Equal(1, Preferences.GetInt(DesktopControls.MUTED_KEY));
 
         session.Host.RunSeconds(DesktopControls.KEY_HELP_SECONDS + 0.5);
-        Assert.DoesNotContain(EngineObjectNames(), n => n == "Key Help");
+        Assert.DoesNotContain(KeyHelp.HINT, ShownTexts());
     }
 
-    private static List<string> EngineObjectNames()
+    private static List<string> ShownTexts()
     {
         var texts = new List<Text>();
         EngineObject.FindAll(texts);
-        return texts.ConvertAll(t => t.SceneObject.Name);
+        return texts.ConvertAll(t => t.Content);
     }
 }

@@ -168,7 +168,9 @@ public sealed class WorkerAllocationTests : IDisposable
         handler._testing = true;
         handler.CreateStatue();
         var worker = EngineObject.Instantiate(GameFixture.WorkerTemplate(), Vector3.Zero, Quaternion.Identity);
-        _host.RunSeconds(4);
+        // Past the first strikes: the first strike of a process allocates once (264 bytes, 0.13 s after
+        // it), which only showed when no earlier test in the run had struck.
+        _host.RunSeconds(6);
         Assert.NotNull(worker.CurrentPiece);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

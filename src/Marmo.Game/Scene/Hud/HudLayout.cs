@@ -25,6 +25,8 @@ public sealed class HudLayout
     public SceneObject TapHand { get; private set; } = null!;
     public Button MenuButton { get; private set; } = null!;
     public MenuPanel MenuPanel { get; private set; } = null!;
+    public HudNotice Notice { get; private set; } = null!;
+    public HelpPanel Help { get; private set; } = null!;
 
     public static HudLayout Build(string name)
     {
@@ -40,6 +42,9 @@ public sealed class HudLayout
         layout.MenuPanel = MenuPanel.Build(root);
         layout.LevelUp = RewardPopUp.Build("Level Up PopUp", root, "LEVEL UP!", "Your workshop is getting famous");
         layout.Offline = RewardPopUp.Build("Offline PopUp", root, "WELCOME BACK!", "You've been offline");
+        // Last, so that they are drawn over everything else; the notice over the help too.
+        layout.Help = HelpPanel.Build(root, canvas);
+        layout.BuildNotice(root);
         return layout;
     }
 
@@ -79,6 +84,16 @@ public sealed class HudLayout
         Widgets.FillLabel("Caption", banner.Transform, "Masterpiece complete!", 62f, HudStyle.Money);
         NextStatueBanner = banner.SceneObject;
         NextStatueBanner.SetActive(false);
+    }
+
+    /// <summary>The notice sits in the middle of the screen, clear of the money at the top and the upgrades at the bottom.</summary>
+    private void BuildNotice(Transform root)
+    {
+        var view = NoticeView.Build("Notice", root, new Vector2(0.5f), Vector2.Zero);
+        view.Hide();
+        Notice = new SceneObject("HUD Notice").AddComponent<HudNotice>();
+        Notice.View = view;
+        Notice.Canvas = Canvas;
     }
 
     private void BuildHands(Transform root)
