@@ -81,7 +81,9 @@ internal static unsafe class WindowEvents
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnKey(IntPtr window, int key, int scancode, int action, int mods)
     {
-        if (_nextKey != null) _nextKey(window, key, scancode, action, mods);
+        // The window library saves a screenshot of its own into the working folder on F12; the engine
+        // gives F12 to the game instead, so the library never hears it.
+        if (_nextKey != null && key != (int)KeyboardKey.F12) _nextKey(window, key, scancode, action, mods);
         // Held keys repeat; a repeat is no new press.
         if (action is not (PRESS or RELEASE)) return;
         var engineKey = KeyMap.KeyOf((KeyboardKey)key);
