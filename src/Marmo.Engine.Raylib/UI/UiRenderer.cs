@@ -13,6 +13,10 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextLayout _layout = new();
     private readonly GpuTextures _textures;
 
+    // The screen rectangles of the masks the walk is inside, each cut to the one before it.
+    private Rect[] _clips = new Rect[4];
+    private int _clipDepth;
+
     public UiRenderer(GpuTextures textures) => _textures = textures;
 
     public string? FontPath => _fonts.Path;
@@ -56,7 +60,7 @@ internal sealed class UiRenderer : IDisposable
         {
             DrawInWorld(graphic, t);
         }
-        else if (graphic is not null && graphic.IsActiveAndEnabled)
+        else if (graphic is not null && graphic.IsActiveAndEnabled && IsInsideClip(graphic.Rect.LaidOutScreenRect))
         {
             var screen = graphic.Rect.LaidOutScreenRect;
             var box = new Rectangle(screen.X, Screen.Height - screen.YMax, screen.Width, screen.Height);
@@ -72,7 +76,37 @@ internal sealed class UiRenderer : IDisposable
                     break;
             }
         }
+        var clipped = !world && obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask && PushClip(mask.Rect.LaidOutScreenRect);
         for (var i = 0; i < t.ChildCount; i++) DrawSubtree(t.GetChild(i), world);
+        if (clipped) PopClip();
+    }
+
+    private bool IsInsideClip(Rect screen) => _clipDepth == 0 || _clips[_clipDepth - 1].Overlaps(screen);
+
+    private bool PushClip(Rect screen)
+    {
+        if (_clipDepth > 0) screen = screen.Intersect(_clips[_clipDepth - 1]);
+        if (_clipDepth == _clips.Length) Array.Resize(ref _clips, _clips.Length * 2);
+        _clips[_clipDepth++] = screen;
+        Scissor(screen);
+        return true;
+    }
+
+    private void PopClip()
+    {
+        _clipDepth--;
+        if (_clipDepth > 0) Scissor(_clips[_clipDepth - 1]);
+        else Rl.EndScissorMode();
+    }
+
+    /// <summary>Drawing is cut to a screen rectangle given from the bottom left; the window counts from the top left.</summary>
+    private static void Scissor(Rect screen)
+    {
+        var x = (int)MathF.Floor(screen.X);
+        var top = (int)MathF.Floor(Screen.Height - screen.YMax);
+        var right = (int)MathF.Ceiling(screen.XMax);
+        var bottom = (int)MathF.Ceiling(Screen.Height - screen.Y);
+        Rl.BeginScissorMode(x, top, Math.Max(0, right - x), Math.Max(0, bottom - top));
     }
 
     /// <summary>

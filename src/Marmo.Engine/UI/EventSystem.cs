@@ -10,6 +10,7 @@ namespace Marmo.Engine;
 public sealed class EventSystem : Component
 {
     private static readonly Registry<EventSystem> _systems = new();
+    private static readonly Rect _everywhere = new(float.MinValue / 4f, float.MinValue / 4f, float.MaxValue / 2f, float.MaxValue / 2f);
     private readonly List<RaycastResult> _hits = [];
     private readonly PointerEventData _pointer = new();
     private Selectable? _hovered;
@@ -45,12 +46,13 @@ public sealed class EventSystem : Component
             var canvas = Canvas.InDrawOrder(order);
             if (canvas.IsWorldSpace) continue;
             canvas.RefreshLayout();
-            Collect(canvas.Transform, pointer.Position, results, ref depth);
+            Collect(canvas.Transform, pointer.Position, _everywhere, results, ref depth);
         }
         results.Sort(start, results.Count - start, DepthDescending.Instance);
     }
 
-    private static void Collect(Transform t, Vector2 position, List<RaycastResult> results, ref int depth)
+    /// <summary>Widgets below a <see cref="RectMask"/> are found only inside its rectangle, <paramref name="clip"/>.</summary>
+    private static void Collect(Transform t, Vector2 position, Rect clip, List<RaycastResult> results, ref int depth)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy) return;
@@ -58,9 +60,10 @@ public sealed class EventSystem : Component
         if (graphic is not null && graphic.IsActiveAndEnabled)
         {
             depth++;
-            if (graphic.RaycastTarget && graphic.Rect.LaidOutScreenRect.Contains(position)) results.Add(new RaycastResult(graphic, depth));
+            if (graphic.RaycastTarget && clip.Contains(position) && graphic.Rect.LaidOutScreenRect.Contains(position)) results.Add(new RaycastResult(graphic, depth));
         }
-        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), position, results, ref depth);
+        if (obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask) clip = clip.Intersect(mask.Rect.LaidOutScreenRect);
+        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), position, clip, results, ref depth);
     }
 
     protected internal override void OnUpdate()

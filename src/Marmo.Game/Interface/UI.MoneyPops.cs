@@ -51,6 +51,8 @@ public sealed partial class UI
         if (_popPool == null) return null;
         var copy = _popPool.Take(screen, Quaternion.Identity);
         copy.Transform.SetParent(Transform);
+        // Sized in canvas units, so that a pop-up keeps its proportions to the HUD in any window.
+        copy.Transform.LocalScale = Vector3.One;
         copy.Transform.SetAsFirstSibling();
         return copy.GetComponent<UIMoneyPop>();
     }

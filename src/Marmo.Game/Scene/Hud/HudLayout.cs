@@ -1,14 +1,34 @@
 namespace Marmo.Game.Scene.Hud;
 
-/// <summary>The HUD's widgets, laid out on a 1080 × 1920 portrait canvas.</summary>
+/// <summary>
+/// The HUD's widgets. The layout rule, for every window shape:
+/// <list type="bullet">
+/// <item>A window taller than wide gets a canvas of at least 1080 × 1920 units, one wider than tall at
+/// least 1920 × 1080: the canvas is scaled by the smaller of the two ratios of window to reference, so
+/// the whole reference canvas is always on the screen and a window of another shape only adds room
+/// (to the statue) along one side. Nothing is cut by a narrow window, and everything, the money
+/// pop-ups too, keeps its proportions in a small one.</item>
+/// <item>The money, the money per second, the level bar and the LEVEL UP! button sit at the top centre;
+/// MENU and the collector in the top corners, clear of the money box.</item>
+/// <item>Portrait: the three upgrade cards side by side along the bottom, under the statue.
+/// Landscape: the cards, a little smaller, in a column along the right edge below the collector,
+/// beside the statue instead of over it.</item>
+/// <item>The statue menu, the reward pop-ups, the key help and the notice sit in the middle; the menu
+/// shrinks to a canvas too low for it and scrolls its rows. Drawn last to first: the notice, the help,
+/// the menu, the reward pop-ups, the rest.</item>
+/// </list>
+/// <see cref="HudArrangement"/> applies the rule whenever the window changes size.
+/// </summary>
 public sealed class HudLayout
 {
     private HudLayout(Canvas canvas) => Canvas = canvas;
 
     public Canvas Canvas { get; }
+    public Image MoneyBox { get; private set; } = null!;
     public Text Money { get; private set; } = null!;
     public Text MoneyPerSecond { get; private set; } = null!;
     public Text LevelNumber { get; private set; } = null!;
+    public Image LevelBar { get; private set; } = null!;
     public Slider LevelSlider { get; private set; } = null!;
     public Button LevelUpButton { get; private set; } = null!;
     public UpgradeCard Speed { get; private set; } = null!;
@@ -31,20 +51,23 @@ public sealed class HudLayout
     public static HudLayout Build(string name)
     {
         var canvas = new SceneObject(name).AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(1080f, 1920f);
-        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.ReferenceResolution = HudArrangement.Portrait;
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         var layout = new HudLayout(canvas);
         var root = canvas.Transform;
         layout.BuildTop(root);
         layout.BuildBottom(root);
         layout.BuildHands(root);
-        layout.MenuPanel = MenuPanel.Build(root);
         layout.LevelUp = RewardPopUp.Build("Level Up PopUp", root, "LEVEL UP!", "Your workshop is getting famous");
         layout.Offline = RewardPopUp.Build("Offline PopUp", root, "WELCOME BACK!", "You've been offline");
+        // Over every other widget of the game, so that nothing drawn beneath shows through or is pressed.
+        layout.MenuPanel = MenuPanel.Build(root);
         // Last, so that they are drawn over everything else; the notice over the help too.
         layout.Help = HelpPanel.Build(root, canvas);
         layout.BuildNotice(root);
+        var arrangement = canvas.SceneObject.AddComponent<HudArrangement>();
+        arrangement.Layout = layout;
+        arrangement.Arrange();
         return layout;
     }
 
@@ -53,11 +76,13 @@ public sealed class HudLayout
         var top = new Vector2(0.5f, 1f);
         var moneyPanel = Widgets.Panel("Money Panel", root, top, new Vector2(0f, -105f), new Vector2(540f, 140f), HudStyle.TopBar, 70f);
         moneyPanel.RaycastTarget = false;
+        MoneyBox = moneyPanel;
         Money = Widgets.FillLabel("Money", moneyPanel.Transform, "$50", 92f, HudStyle.Money);
         MoneyPerSecond = Widgets.Label("Money Per Second", root, top, new Vector2(0f, -196f), new Vector2(400f, 40f), "", 34f, HudStyle.White);
 
         var levelPanel = Widgets.Panel("Level Panel", root, top, new Vector2(0f, -262f), new Vector2(760f, 84f), HudStyle.TopBar, 42f);
         levelPanel.RaycastTarget = false;
+        LevelBar = levelPanel;
         LevelNumber = Widgets.Label("Level Number", levelPanel.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(200f, 70f), "level 1", 46f, HudStyle.White);
         LevelSlider = Widgets.Bar("Level Slider", levelPanel.Transform, new Vector2(0.5f), new Vector2(90f, 0f), new Vector2(480f, 34f), HudStyle.Accent);
         LevelUpButton = Widgets.Button("Level Up Button", root, top, new Vector2(0f, -385f), new Vector2(460f, 120f), HudStyle.Accent, "LEVEL UP!", 62f);

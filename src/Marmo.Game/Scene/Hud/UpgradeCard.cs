@@ -3,11 +3,11 @@ namespace Marmo.Game.Scene.Hud;
 /// <summary>The widgets of one upgrade button: the button, its level and price texts and its cover.</summary>
 public sealed record UpgradeCard(Button Button, Text Level, Text Cost, SceneObject Cover)
 {
-    private static readonly Vector2 _size = new(320f, 300f);
+    public static readonly Vector2 Size = new(320f, 300f);
 
     public static UpgradeCard Build(string title, Transform parent, float x, Color color)
     {
-        var button = Widgets.Button(title + " Button", parent, new Vector2(0.5f, 0f), new Vector2(x, 200f), _size, color, "");
+        var button = Widgets.Button(title + " Button", parent, new Vector2(0.5f, 0f), new Vector2(x, 200f), Size, color, "");
         var t = button.Transform;
         Widgets.Label("Title", t, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(300f, 70f), title, 50f, HudStyle.White);
         var level = Widgets.Label("Level", t, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(300f, 60f), "lvl.1", 44f, HudStyle.White);

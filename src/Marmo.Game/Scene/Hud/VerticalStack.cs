@@ -9,6 +9,16 @@ public sealed class VerticalStack : Component
 
     private int _laidOut = -1;
 
+    /// <summary>How far down the children reach: the top margin, then a spacing per child (the last one's half).</summary>
+    public float Height
+    {
+        get
+        {
+            var count = Transform.ChildCount;
+            return count == 0 ? 0f : -Top + (count - 0.5f) * Spacing;
+        }
+    }
+
     protected override void OnLateUpdate()
     {
         var t = Transform;

@@ -9,15 +9,15 @@ public static class HudTemplates
     public static UIMoneyPop MoneyPop()
     {
         var root = SceneObject.CreateTemplate("Money Pop");
-        root.AddComponent<UIRect>().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(112f, 48f));
+        root.AddComponent<UIRect>().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(224f, 96f));
         // A dark chip under the gold amount, so that it reads on white marble as well as on sand.
         var chip = root.AddComponent<Image>();
         chip.Color = new Color(0.1f, 0.11f, 0.2f, 0.6f);
-        chip.CornerRadius = 24f;
+        chip.CornerRadius = 48f;
         chip.RaycastTarget = false;
         var pop = root.AddComponent<UIMoneyPop>();
-        // Sizes in screen pixels of the default window: the HUD makes a pop-up its child keeping its world size.
-        pop._textBox = Widgets.FillLabel("Amount", root.Transform, "", 36f, HudStyle.Money);
+        // Sizes in canvas units, as every widget of the HUD.
+        pop._textBox = Widgets.FillLabel("Amount", root.Transform, "", 72f, HudStyle.Money);
         return pop;
     }
 

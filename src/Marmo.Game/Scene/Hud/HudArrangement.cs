@@ -1,0 +1,79 @@
+namespace Marmo.Game.Scene.Hud;
+
+/// <summary>
+/// Scales the HUD's canvas to the window and moves the widgets whose place depends on the window's
+/// shape, before the canvas lays itself out each frame (the rule is told on <see cref="HudLayout"/>).
+/// </summary>
+[ExecutionOrder(-10002)]
+public sealed class HudArrangement : Component
+{
+    public static readonly Vector2 Portrait = new(1080f, 1920f);
+    public static readonly Vector2 Landscape = new(1920f, 1080f);
+
+    /// <summary>Cards in the side column are this much smaller, so that three fit below the collector.</summary>
+    public const float COLUMN_CARD_SCALE = 0.9f;
+    private const float EDGE = 20f;
+    private const float COLUMN_GAP = 20f;
+    private const float ROW_Y = 200f;
+    private const float ROW_SPACING = 350f;
+
+    internal HudLayout? Layout;
+
+    private int _arrangedWidth = -1;
+    private int _arrangedHeight = -1;
+
+    public static bool IsLandscape(int width, int height) => width > height;
+
+    protected override void OnUpdate() => Arrange();
+
+    /// <summary>Fits the canvas to the window and places the widgets; does nothing while the window keeps its size.</summary>
+    public void Arrange()
+    {
+        if (Layout is null || (Screen.Width == _arrangedWidth && Screen.Height == _arrangedHeight)) return;
+        _arrangedWidth = Screen.Width;
+        _arrangedHeight = Screen.Height;
+        var landscape = IsLandscape(Screen.Width, Screen.Height);
+        var reference = landscape ? Landscape : Portrait;
+        var canvas = Layout.Canvas;
+        canvas.ReferenceResolution = reference;
+        // Matching the side that is shorter against the reference keeps the whole reference canvas on the screen.
+        canvas.MatchWidthOrHeight = Screen.Width / reference.X < Screen.Height / reference.Y ? 0f : 1f;
+        canvas.RefreshLayout();
+
+        if (landscape) PlaceCardsInColumn();
+        else PlaceCardsInRow();
+        Layout.MenuPanel.Fit(canvas.Rect.Size);
+        canvas.RefreshLayout();
+    }
+
+    private void PlaceCardsInRow()
+    {
+        var cards = Cards();
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var rect = cards[i].Button.GetComponent<UIRect>()!;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+            rect.AnchoredPosition = new Vector2((i - 1) * ROW_SPACING, ROW_Y);
+            rect.Transform.LocalScale = Vector3.One;
+        }
+    }
+
+    /// <summary>Top to bottom along the right side, the lowest one on the bottom edge.</summary>
+    private void PlaceCardsInColumn()
+    {
+        var cards = Cards();
+        var size = UpgradeCard.Size * COLUMN_CARD_SCALE;
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var rect = cards[i].Button.GetComponent<UIRect>()!;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
+            var fromBottom = cards.Length - 1 - i;
+            rect.AnchoredPosition = new Vector2(-EDGE - size.X * 0.5f, EDGE + size.Y * 0.5f + fromBottom * (size.Y + COLUMN_GAP));
+            rect.Transform.LocalScale = new Vector3(COLUMN_CARD_SCALE, COLUMN_CARD_SCALE, 1f);
+        }
+    }
+
+    private UpgradeCard[] Cards() => _cards ??= [Layout!.Speed, Layout.Earning, Layout.Workers];
+
+    private UpgradeCard[]? _cards;
+}
