@@ -8,14 +8,17 @@ namespace Marmo.Game.Scene.Hud;
 public sealed class HudArrangement : Component
 {
     public static readonly Vector2 Portrait = new(1080f, 1920f);
-    public static readonly Vector2 Landscape = new(1920f, 1080f);
+    /// <summary>High enough for the column of three cards below the collector.</summary>
+    public static readonly Vector2 Landscape = new(1920f, 1200f);
 
-    /// <summary>Cards in the side column are this much smaller, so that three fit below the collector.</summary>
-    public const float COLUMN_CARD_SCALE = 0.9f;
-    private const float EDGE = 20f;
-    private const float COLUMN_GAP = 20f;
+    // Room around the cards for the punch a card plays when it becomes affordable.
+    private const float EDGE = 30f;
+    private const float COLUMN_GAP = 30f;
     private const float ROW_Y = 200f;
     private const float ROW_SPACING = 350f;
+    private const float LEVEL_UP_Y = 385f;
+    private const float HAND_Y_PORTRAIT = 600f;
+    private const float HAND_Y_LANDSCAPE = 110f;
 
     internal HudLayout? Layout;
 
@@ -42,6 +45,7 @@ public sealed class HudArrangement : Component
 
         if (landscape) PlaceCardsInColumn();
         else PlaceCardsInRow();
+        PlaceAboveTheStatue(landscape);
         Layout.MenuPanel.Fit(canvas.Rect.Size);
         canvas.RefreshLayout();
     }
@@ -54,7 +58,6 @@ public sealed class HudArrangement : Component
             var rect = cards[i].Button.GetComponent<UIRect>()!;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
             rect.AnchoredPosition = new Vector2((i - 1) * ROW_SPACING, ROW_Y);
-            rect.Transform.LocalScale = Vector3.One;
         }
     }
 
@@ -62,14 +65,31 @@ public sealed class HudArrangement : Component
     private void PlaceCardsInColumn()
     {
         var cards = Cards();
-        var size = UpgradeCard.Size * COLUMN_CARD_SCALE;
+        var size = UpgradeCard.Size;
         for (var i = 0; i < cards.Length; i++)
         {
             var rect = cards[i].Button.GetComponent<UIRect>()!;
             rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
             var fromBottom = cards.Length - 1 - i;
             rect.AnchoredPosition = new Vector2(-EDGE - size.X * 0.5f, EDGE + size.Y * 0.5f + fromBottom * (size.Y + COLUMN_GAP));
-            rect.Transform.LocalScale = new Vector3(COLUMN_CARD_SCALE, COLUMN_CARD_SCALE, 1f);
+        }
+    }
+
+    /// <summary>
+    /// Portrait: the LEVEL UP! button under the level bar and the tutorial hands above the cards, both
+    /// in the room over and under the statue. Landscape has no such room: the button goes to the left
+    /// edge under MENU and the hands to the bottom edge.
+    /// </summary>
+    private void PlaceAboveTheStatue(bool landscape)
+    {
+        var button = Layout!.LevelUpButton.GetComponent<UIRect>()!;
+        var half = button.SizeDelta * 0.5f;
+        button.AnchorMin = button.AnchorMax = landscape ? new Vector2(0f, 1f) : new Vector2(0.5f, 1f);
+        button.AnchoredPosition = landscape ? new Vector2(EDGE + half.X, -LEVEL_UP_Y + 105f) : new Vector2(0f, -LEVEL_UP_Y);
+        foreach (var hand in (ReadOnlySpan<SceneObject>)[Layout.SwipeHand, Layout.TapHand])
+        {
+            var rect = hand.GetComponent<UIRect>()!;
+            rect.AnchoredPosition = new Vector2(0f, landscape ? HAND_Y_LANDSCAPE : HAND_Y_PORTRAIT);
         }
     }
 

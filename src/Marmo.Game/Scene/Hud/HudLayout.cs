@@ -4,15 +4,15 @@ namespace Marmo.Game.Scene.Hud;
 /// The HUD's widgets. The layout rule, for every window shape:
 /// <list type="bullet">
 /// <item>A window taller than wide gets a canvas of at least 1080 × 1920 units, one wider than tall at
-/// least 1920 × 1080: the canvas is scaled by the smaller of the two ratios of window to reference, so
+/// least 1920 × 1200: the canvas is scaled by the smaller of the two ratios of window to reference, so
 /// the whole reference canvas is always on the screen and a window of another shape only adds room
 /// (to the statue) along one side. Nothing is cut by a narrow window, and everything, the money
 /// pop-ups too, keeps its proportions in a small one.</item>
 /// <item>The money, the money per second, the level bar and the LEVEL UP! button sit at the top centre;
 /// MENU and the collector in the top corners, clear of the money box.</item>
 /// <item>Portrait: the three upgrade cards side by side along the bottom, under the statue.
-/// Landscape: the cards, a little smaller, in a column along the right edge below the collector,
-/// beside the statue instead of over it.</item>
+/// Landscape: the cards in a column along the right edge below the collector, LEVEL UP! at the left
+/// edge below MENU and the tutorial hands along the bottom: beside the statue instead of over it.</item>
 /// <item>The statue menu, the reward pop-ups, the key help and the notice sit in the middle; the menu
 /// shrinks to a canvas too low for it and scrolls its rows. Drawn last to first: the notice, the help,
 /// the menu, the reward pop-ups, the rest.</item>
