@@ -33,6 +33,8 @@ public sealed class DesktopControls : Component
         // Just above the upgrade buttons, below the tutorial hands.
         _hint = NoticeView.Build("Key Help", Layout.Canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 410f));
         _hint.Show(KeyHelp.HINT, Layout.Canvas.Rect.Size.X);
+        // Under the menu and the key help, which cover everything else when open.
+        _hint.SceneObject.Transform.SiblingIndex = Layout.MenuPanel.SceneObject.Transform.SiblingIndex;
         Preferences.SetInt(KEY_HELP_KEY, 1);
     }
 
