@@ -85,6 +85,10 @@ public static class SessionBindings
         layout.Offline.Collect.OnClick.AddListener(ui.CollectOfflineReward);
         layout.Collector.OnClick.AddListener(ui.CollectCrowdedMoney);
         layout.NextStatue.OnClick.AddListener(ui.GoNextStatue);
+        // The "Masterpiece complete!" banner comes and goes with the next-statue button, which the win shows.
+        var nextStatue = layout.NextStatue.SceneObject.AddComponent<ActivationEvents>();
+        nextStatue.OnShown.AddListener(ui.ShowPopUpNextMission);
+        nextStatue.OnHidden.AddListener(() => layout.NextStatueBanner.SetActive(false));
         layout.MenuButton.OnClick.AddListener(layout.MenuPanel.Open);
         layout.MenuButton.OnClick.AddListener(ui.OnMenuOpen);
         layout.MenuPanel.CloseButton!.OnClick.AddListener(layout.MenuPanel.Close);
