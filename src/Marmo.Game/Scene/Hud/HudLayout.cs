@@ -6,9 +6,11 @@ public sealed class HudLayout
     private HudLayout(Canvas canvas) => Canvas = canvas;
 
     public Canvas Canvas { get; }
+    public UIRect MoneyPanel { get; private set; } = null!;
     public Text Money { get; private set; } = null!;
     public Text MoneyPerSecond { get; private set; } = null!;
     public Text LevelNumber { get; private set; } = null!;
+    public UIRect LevelPanel { get; private set; } = null!;
     public Slider LevelSlider { get; private set; } = null!;
     public Button LevelUpButton { get; private set; } = null!;
     public UpgradeCard Speed { get; private set; } = null!;
@@ -53,11 +55,13 @@ public sealed class HudLayout
         var top = new Vector2(0.5f, 1f);
         var moneyPanel = Widgets.Panel("Money Panel", root, top, new Vector2(0f, -105f), new Vector2(540f, 140f), HudStyle.TopBar, 70f);
         moneyPanel.RaycastTarget = false;
+        MoneyPanel = moneyPanel.Rect;
         Money = Widgets.FillLabel("Money", moneyPanel.Transform, "$50", 92f, HudStyle.Money);
         MoneyPerSecond = Widgets.Label("Money Per Second", root, top, new Vector2(0f, -196f), new Vector2(400f, 40f), "", 34f, HudStyle.White);
 
         var levelPanel = Widgets.Panel("Level Panel", root, top, new Vector2(0f, -262f), new Vector2(760f, 84f), HudStyle.TopBar, 42f);
         levelPanel.RaycastTarget = false;
+        LevelPanel = levelPanel.Rect;
         LevelNumber = Widgets.Label("Level Number", levelPanel.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(200f, 70f), "level 1", 46f, HudStyle.White);
         LevelSlider = Widgets.Bar("Level Slider", levelPanel.Transform, new Vector2(0.5f), new Vector2(90f, 0f), new Vector2(480f, 34f), HudStyle.Accent);
         LevelUpButton = Widgets.Button("Level Up Button", root, top, new Vector2(0f, -385f), new Vector2(460f, 120f), HudStyle.Accent, "LEVEL UP!", 62f);

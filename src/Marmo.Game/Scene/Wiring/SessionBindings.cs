@@ -64,6 +64,11 @@ public static class SessionBindings
         ui._uiMoneyCollectorButton = layout.Collector.SceneObject.AddComponent<UIMoneyCollector>();
         ui._collectCrowdedMoneyFX = Effects.ScreenBurst("Crowd Money");
         ui._uiMoneyPopPrefab = HudTemplates.MoneyPop();
+        ui._popKeepOut =
+        [
+            layout.MoneyPanel, layout.MoneyPerSecond.Rect, layout.LevelPanel, RectOf(layout.LevelUpButton), RectOf(layout.MenuButton), RectOf(layout.Collector),
+            RectOf(layout.Speed.Button), RectOf(layout.Earning.Button), RectOf(layout.Workers.Button), RectOf(layout.NextStatue),
+        ];
         ui._buttonNewMission = layout.NextStatue.SceneObject;
         ui._popUpGoNextStatue = layout.NextStatueBanner;
         ui._handSwipeTutorial = layout.SwipeHand;
@@ -93,4 +98,6 @@ public static class SessionBindings
         layout.MenuButton.OnClick.AddListener(ui.OnMenuOpen);
         layout.MenuPanel.CloseButton!.OnClick.AddListener(layout.MenuPanel.Close);
     }
+
+    private static UIRect RectOf(Component widget) => widget.GetComponent<UIRect>()!;
 }
