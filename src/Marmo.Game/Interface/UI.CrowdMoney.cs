@@ -28,7 +28,7 @@ public sealed partial class UI
         if (_moneyFlyerPrefab == null || _flyerEndPosition == null) return;
         var flyer = Instantiate(_moneyFlyerPrefab, Transform.Position, Quaternion.Identity, Transform);
         flyer.Transform.SetAsFirstSibling();
-        flyer.Fly(startTarget.Position, _flyerEndPosition.Position);
+        flyer.FlyToScreenPoint(startTarget.Position, _flyerEndPosition.Position);
     }
 
     public void CollectCrowdedMoney()

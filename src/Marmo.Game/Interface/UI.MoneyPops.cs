@@ -1,32 +1,64 @@
-/// <summary>The money pop-ups of hammer strikes and taps.</summary>
+/// <summary>
+/// The money pop-ups of hammer strikes and taps. They inform without burying the statue: at most a dozen
+/// chips are on the screen; a strike beyond that adds its amount to the nearest strike chip (which then shows
+/// the sum); a tap always has its own chip and pushes the older tap chips above it up out of its way; and a
+/// chip is never drawn over the HUD's bars and buttons (<see cref="_popKeepOut"/>): it starts clear of them and
+/// goes as soon as its rise reaches one. The money paid is not touched by any of this.
+/// </summary>
 public sealed partial class UI
 {
     private const int POOLED_POPS = 500;
     private const float POP_SECONDS = 0.8f;
     private const float TAP_SHARE = 0.001f;
+    private const int MAX_SHOWN_POPS = 12;
+    // How near (in the HUD's units) a strike chip must be for a strike to add to it once the screen is full.
+    private const float MERGE_REACH = 320f;
+    // Space kept between stacked tap chips and between a chip and a widget it starts beside, in the HUD's units.
+    private const float POP_GAP = 8f;
 
     [SceneSetting] internal UIMoneyPop? _uiMoneyPopPrefab;
     [SceneSetting] internal bool _addMoneyOnClick = true;
     [SceneSetting] internal bool _showMoneyPopUp = true;
 
+    /// <summary>The widgets no money pop-up may cover (while they are shown).</summary>
+    [SceneSetting] internal UIRect[] _popKeepOut = [];
+
     private UIObjectPool? _popPool;
     private Camera? _mainCamera;
 
-    // Pop-ups out of the pool and the game time at which each goes back: a timed return per strike
-    // without making a routine per strike. All wait as long, so they fall due in the order they came.
-    private readonly Queue<(UIMoneyPop Pop, double Due)> _popReturns = new(POOLED_POPS);
+    // The chips on the screen, oldest first, with the game time at which each goes back to the pool.
+    private readonly (UIMoneyPop Pop, double Due)[] _shownPops = new (UIMoneyPop, double)[MAX_SHOWN_POPS];
+    private int _shownCount;
 
     /// <summary>The money a tap on the statue earns: a thousandth of the earning price, at least 1.</summary>
     public static float TapIncome() => MathF.Max(EarningPrice * TAP_SHARE, 1f);
 
+    /// <summary>The number of money pop-ups on the screen.</summary>
+    public int ShownPops => _shownCount;
+
+    /// <summary>The money pop-up on the screen at an index, the oldest first.</summary>
+    public UIMoneyPop ShownPop(int index) => _shownPops[index].Pop;
+
     private void ShowMoneyPop(int id, Vector3 position)
     {
         if (!_showMoneyPopUp) return;
+        var amount = ProductionManager.Instance?.EarningStructure.ProductionTotal() ?? 5f;
         var screen = ToScreen(position + 0.5f * Vectors.Up);
+        if (_shownCount == MAX_SHOWN_POPS)
+        {
+            var near = NearestStrikePop(screen);
+            if (near != null)
+            {
+                near.Merge(amount);
+                return;
+            }
+            ReturnPopAt(OldestPop(strikeFirst: true));
+        }
         var pop = TakePop(screen);
         if (pop == null) return;
-        pop.SetMoney(ProductionManager.Instance?.EarningStructure.ProductionTotal() ?? 5f);
+        pop.SetMoney(amount);
         pop.IsForClicks(false);
+        screen = ClearOfKeepOut(pop, screen);
         pop.Animate(screen);
         RemoveAfter(POP_SECONDS, pop);
     }
@@ -34,15 +66,19 @@ public sealed partial class UI
     private void ShowMoneyOnClick(Vector3 position)
     {
         if (!_showMoneyPopUp || !_addMoneyOnClick) return;
+        var amount = TapIncome();
+        ProductionManager.Instance?.AddCustomMoneyToTotal(amount);
+        // Strike chips give way first: what a tap earns is the one amount the player has asked to see.
+        if (_shownCount == MAX_SHOWN_POPS) ReturnPopAt(OldestPop(strikeFirst: true));
         var screen = ToScreen(position);
         var pop = TakePop(screen);
         if (pop == null) return;
         pop.Transform.LocalScale *= 2f;
-        var amount = TapIncome();
         pop.SetMoney(amount);
         pop.IsForClicks(true);
-        ProductionManager.Instance?.AddCustomMoneyToTotal(amount);
+        screen = ClearOfKeepOut(pop, screen);
         pop.Animate(screen);
+        NudgeTapPopsAbove(pop);
         RemoveAfter(POP_SECONDS, pop);
     }
 
@@ -58,20 +94,105 @@ public sealed partial class UI
     }
 
     /// <summary>Hands a pop-up back to the pool, stopped, once <paramref name="time"/> seconds of game time have passed.</summary>
-    private void RemoveAfter(float time, UIMoneyPop pop) => _popReturns.Enqueue((pop, Time.GameTimeAsDouble + time));
+    private void RemoveAfter(float time, UIMoneyPop pop) => _shownPops[_shownCount++] = (pop, Time.GameTimeAsDouble + time);
 
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
         var now = Time.GameTimeAsDouble;
-        while (_popReturns.TryPeek(out var next) && next.Due <= now)
+        for (var i = _shownCount - 1; i >= 0; i--)
         {
-            _popReturns.Dequeue();
-            var pop = next.Pop;
-            if (pop == null) continue;
-            pop.StopAnimate();
-            _popPool?.Return(pop.SceneObject);
+            var (pop, due) = _shownPops[i];
+            if (pop == null || due <= now || CoversKeptOut(pop.ScreenRect)) ReturnPopAt(i);
         }
     }
+
+    private void ReturnPopAt(int index)
+    {
+        var pop = _shownPops[index].Pop;
+        Array.Copy(_shownPops, index + 1, _shownPops, index, _shownCount - index - 1);
+        _shownPops[--_shownCount] = default;
+        if (pop == null) return;
+        pop.StopAnimate();
+        _popPool?.Return(pop.SceneObject);
+    }
+
+    private int OldestPop(bool strikeFirst)
+    {
+        if (strikeFirst)
+        {
+            for (var i = 0; i < _shownCount; i++) if (!_shownPops[i].Pop.IsClick) return i;
+        }
+        return 0;
+    }
+
+    private UIMoneyPop? NearestStrikePop(Vector3 screen)
+    {
+        var reach = MERGE_REACH * HudScale;
+        var best = reach * reach;
+        UIMoneyPop? nearest = null;
+        for (var i = 0; i < _shownCount; i++)
+        {
+            var pop = _shownPops[i].Pop;
+            if (pop.IsClick) continue;
+            var d = pop.Transform.Position - screen;
+            var distance = d.X * d.X + d.Y * d.Y;
+            if (distance >= best) continue;
+            best = distance;
+            nearest = pop;
+        }
+        return nearest;
+    }
+
+    /// <summary>
+    /// Lifts the older tap chips that stand in the new one's column by the new one's height: each newer tap chip
+    /// thus starts below all older ones, which rise no faster than it, so fast taps stack up instead of piling up.
+    /// </summary>
+    private void NudgeTapPopsAbove(UIMoneyPop newest)
+    {
+        var rect = newest.ScreenRect;
+        var lift = rect.Height + POP_GAP * HudScale;
+        for (var i = 0; i < _shownCount; i++)
+        {
+            var older = _shownPops[i].Pop;
+            if (!older.IsClick) continue;
+            var other = older.ScreenRect;
+            if (other.X < rect.XMax && rect.X < other.XMax) older.Nudge(lift);
+        }
+    }
+
+    /// <summary>
+    /// Moves a chip's start out of the widgets it may not cover: below those in the screen's top half, above the others.
+    /// </summary>
+    private Vector3 ClearOfKeepOut(UIMoneyPop pop, Vector3 screen)
+    {
+        var rect = pop.ScreenRect;
+        var gap = POP_GAP * HudScale;
+        foreach (var keepOut in _popKeepOut)
+        {
+            if (!keepOut.SceneObject.ActiveInHierarchy) continue;
+            var widget = keepOut.ScreenRect;
+            if (!Overlaps(rect, widget)) continue;
+            var shift = widget.Center.Y > Screen.Height * 0.5f ? widget.Y - gap - rect.YMax : widget.YMax + gap - rect.Y;
+            screen.Y += shift;
+            rect = rect with { Y = rect.Y + shift };
+        }
+        pop.Transform.Position = screen;
+        return screen;
+    }
+
+    private bool CoversKeptOut(Rect rect)
+    {
+        foreach (var keepOut in _popKeepOut)
+        {
+            if (keepOut.SceneObject.ActiveInHierarchy && Overlaps(rect, keepOut.ScreenRect)) return true;
+        }
+        return false;
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    /// <summary>Screen pixels per HUD unit.</summary>
+    private float HudScale => Transform.LossyScale.X;
 
     private Vector3 ToScreen(Vector3 world)
     {
@@ -82,14 +203,14 @@ public sealed partial class UI
     }
 
     /// <summary>
-    /// Keeps a pop-up's start away from the screen's sides (room for its width and drift) and between the
-    /// HUD's top and bottom rows: a strike at the edge of the view shows its amount whole, not cut by the edge.
+    /// Keeps a pop-up's start away from the screen's sides (room for its width and drift) and on the screen:
+    /// a strike at the edge of the view shows its amount whole, not cut by the edge.
     /// </summary>
     private static Vector3 KeepInView(Vector3 screen)
     {
         float width = Screen.Width, height = Screen.Height;
         screen.X = Math.Clamp(screen.X, 0.18f * width, 0.82f * width);
-        screen.Y = Math.Clamp(screen.Y, 0.22f * height, 0.7f * height);
+        screen.Y = Math.Clamp(screen.Y, 0.05f * height, 0.95f * height);
         return screen;
     }
 }

@@ -16,9 +16,15 @@ public sealed class UIMoneyFly : Component
     public static event Action MoneyCrowdFundedArrived { add => ClassEvent.Add(ref _moneyCrowdFundedArrived, value); remove => ClassEvent.Remove(ref _moneyCrowdFundedArrived, value); }
 
     /// <summary>Flies between two world points, seen as screen points.</summary>
-    public void Fly(Vector3 from, Vector3 to)
+    public void Fly(Vector3 from, Vector3 to) => FlyToScreenPoint(from, ToScreen(to));
+
+    /// <summary>
+    /// Flies from a world point to a point already on the screen, such as a HUD element's position
+    /// (a HUD element's position is a screen point: seen through the camera a second time it would lie far off the screen).
+    /// </summary>
+    public void FlyToScreenPoint(Vector3 from, Vector3 screenTo)
     {
-        _tweenPosition[0].SetFrom(ToScreen(from)).SetTo(ToScreen(to)).SetDuration(_duration).SetEase(Ease.EaseOutSine);
+        _tweenPosition[0].SetFrom(ToScreen(from)).SetTo(screenTo).SetDuration(_duration).SetEase(Ease.EaseOutSine);
         var scale = _tweenScale[0].SetFrom(Transform.LocalScale).SetTo(new Vector3(0.2f)).SetDuration(_duration).SetEase(Ease.Linear);
         scale.OnComplete += Arrived;
         _tweenPosition.Play();

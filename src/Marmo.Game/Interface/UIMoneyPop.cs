@@ -7,6 +7,8 @@ public sealed class UIMoneyPop : Component
     private const float TAP_RISE = 400f;
     private const float STRIKE_RISE = 200f;
     private const float DRIFT = 40f;
+    // How fast a nudge is followed: most of the way in a tenth of a second, so the chip slides rather than jumps.
+    private const float NUDGE_RATE = 20f;
 
     [SceneSetting] internal Text? _textBox;
 
@@ -14,21 +16,38 @@ public sealed class UIMoneyPop : Component
     private readonly Action<Vector3> _moveTo;
     private bool _isClick;
     private uint? _shownMoney;
+    private float _money;
+    private float _nudge;
+    private float _nudgeTarget;
+    private UIRect? _rect;
 
-    public UIMoneyPop() => _moveTo = value => Transform.Position = value;
+    public UIMoneyPop() => _moveTo = value => Transform.Position = value + _nudge * Vectors.Up;
 
     public bool IsClick => _isClick;
+
+    /// <summary>The amount shown: the money given last, plus what was merged into it since.</summary>
+    public float Money => _money;
+
+    /// <summary>The chip's rectangle on the screen, as the last layout and its rise left it.</summary>
+    public Rect ScreenRect => _rect != null ? _rect.ScreenRect : new Rect(Transform.Position.X, Transform.Position.Y, 0f, 0f);
 
     public static string FormatNumber(uint n) => MoneyText.FormatNumber(n);
 
     public void SetMoney(float money)
     {
+        _money = money;
         var whole = MoneyText.ToUInt32(money);
         // A pooled pop-up mostly shows the same amount again: keep its text rather than set it anew.
         if (_textBox == null || whole == _shownMoney) return;
         _textBox.SetText(MoneyTexts.Dollars(whole));
         _shownMoney = whole;
     }
+
+    /// <summary>Adds an amount to the one shown: one chip for several strikes close together.</summary>
+    public void Merge(float money) => SetMoney(_money + money);
+
+    /// <summary>Moves the rest of the rise up by some screen pixels, smoothly: a newer chip below makes room for itself.</summary>
+    public void Nudge(float up) => _nudgeTarget += up;
 
     public void IsForClicks(bool click) => _isClick = click;
 
@@ -38,6 +57,7 @@ public sealed class UIMoneyPop : Component
         // The one step is kept from rise to rise (Play starts it again), so a pooled pop-up allocates nothing.
         var step = _moveTween[0];
         step.Reset();
+        _nudge = _nudgeTarget = 0f;
         // The rise and drift are pixels of the HUD's reference screen: scaled with the HUD, they look the same in any window.
         var scale = Transform.Parent is { } hud ? hud.LossyScale.X : 1f;
         var height = (_isClick ? TAP_RISE : STRIKE_RISE) * scale;
@@ -52,10 +72,15 @@ public sealed class UIMoneyPop : Component
     {
         if (_textBox != null) _textBox.SetText("");
         _shownMoney = null;
+        _rect = GetComponent<UIRect>();
         _moveTween.OnUpdate += _moveTo;
         // The rise's step is made with the copy (when the pool fills), not at its first rise.
         _ = _moveTween[0];
     }
 
-    protected override void OnUpdate() => _moveTween.Update(Time.DeltaTime);
+    protected override void OnUpdate()
+    {
+        _nudge += (_nudgeTarget - _nudge) * (1f - MathF.Exp(-NUDGE_RATE * Time.DeltaTime));
+        _moveTween.Update(Time.DeltaTime);
+    }
 }

@@ -96,6 +96,8 @@ public sealed class Hammer : Component
 
     internal static void RaisePieceBroken(int id) => _pieceBroken(id);
 
+    internal static void RaiseHit(int id, Vector3 position) => _hit(id, position);
+
     // The swing rotation follows its setting; kept between frames, so that the angles are not
     // converted again at every update of every hammer.
     private Quaternion SwingRotation()

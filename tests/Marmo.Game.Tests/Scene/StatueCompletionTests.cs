@@ -24,6 +24,7 @@ public sealed class StatueCompletionTests
             var pieces = session.Handler.Pieces.Count;
             Assert.Equal(StatueDesigns.Bust().PieceCenters().Count, pieces);
             Assert.False(session.Hud._menuButton!.ActiveSelf);
+            Assert.False(session.Hud._popUpGoNextStatue!.ActiveSelf);
 
             Time.TimeScale = 8f;
             Assert.True(session.Host.RunUntil(() => poppedAtWin.Count > 0, maxFrames: 20_000), $"{popped.Count} of {pieces} pieces popped");
@@ -50,6 +51,7 @@ public sealed class StatueCompletionTests
             Assert.Equal(Enumerable.Range(0, pieces), popped.Order());
             Assert.All(session.Handler.Pieces, piece => Assert.True(piece == null));
             Assert.True(session.Hud._buttonNewMission!.ActiveSelf);
+            Assert.True(session.Hud._popUpGoNextStatue!.ActiveSelf);
             Assert.False(session.Hud._levelUpButton!.ActiveSelf);
 
             // After the statue is finished a pause saves the game but no statue progress.
@@ -76,5 +78,22 @@ public sealed class StatueCompletionTests
             MarblePiece.PiecePopped -= onPopped;
             MarbleStructureHandler.OnWin -= onWin;
         }
+    }
+
+    [Fact]
+    public void The_completion_banner_comes_and_goes_with_the_next_statue_button()
+    {
+        using var session = new GameSceneSession();
+        session.Host.Step();
+        var hud = session.Hud;
+        var button = hud._buttonNewMission!;
+        var banner = hud._popUpGoNextStatue!;
+        Assert.Equal((false, false), (button.ActiveSelf, banner.ActiveSelf));
+
+        hud.ShowIconGoNextStatue();
+        Assert.Equal((true, true), (button.ActiveSelf, banner.ActiveSelf));
+
+        button.SetActive(false);
+        Assert.False(banner.ActiveSelf);
     }
 }

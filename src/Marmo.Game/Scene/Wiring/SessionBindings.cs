@@ -64,6 +64,11 @@ public static class SessionBindings
         ui._uiMoneyCollectorButton = layout.Collector.SceneObject.AddComponent<UIMoneyCollector>();
         ui._collectCrowdedMoneyFX = Effects.ScreenBurst("Crowd Money");
         ui._uiMoneyPopPrefab = HudTemplates.MoneyPop();
+        ui._popKeepOut =
+        [
+            layout.MoneyBox.Rect, layout.MoneyPerSecond.Rect, layout.LevelBar.Rect, RectOf(layout.LevelUpButton), RectOf(layout.MenuButton), RectOf(layout.Collector),
+            RectOf(layout.Speed.Button), RectOf(layout.Earning.Button), RectOf(layout.Workers.Button), RectOf(layout.NextStatue),
+        ];
         ui._buttonNewMission = layout.NextStatue.SceneObject;
         ui._popUpGoNextStatue = layout.NextStatueBanner;
         ui._handSwipeTutorial = layout.SwipeHand;
@@ -85,8 +90,14 @@ public static class SessionBindings
         layout.Offline.Collect.OnClick.AddListener(ui.CollectOfflineReward);
         layout.Collector.OnClick.AddListener(ui.CollectCrowdedMoney);
         layout.NextStatue.OnClick.AddListener(ui.GoNextStatue);
+        // The "Masterpiece complete!" banner comes and goes with the next-statue button, which the win shows.
+        var nextStatue = layout.NextStatue.SceneObject.AddComponent<ActivationEvents>();
+        nextStatue.OnShown.AddListener(ui.ShowPopUpNextMission);
+        nextStatue.OnHidden.AddListener(() => layout.NextStatueBanner.SetActive(false));
         layout.MenuButton.OnClick.AddListener(layout.MenuPanel.Open);
         layout.MenuButton.OnClick.AddListener(ui.OnMenuOpen);
         layout.MenuPanel.CloseButton!.OnClick.AddListener(layout.MenuPanel.Close);
     }
+
+    private static UIRect RectOf(Component widget) => widget.GetComponent<UIRect>()!;
 }
