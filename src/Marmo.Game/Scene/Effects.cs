@@ -1,4 +1,3 @@
-using Marmo.Game.Templates;
 
 namespace Marmo.Game.Scene;
 

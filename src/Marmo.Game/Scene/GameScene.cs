@@ -2,7 +2,9 @@ using Marmo.Game.Autoplay;
 using Marmo.Game.Controls;
 using Marmo.Game.Scene.Hud;
 using Marmo.Game.Scene.Sound;
-using Marmo.Game.Scene.Wiring;
+using Marmo.Game.Scene.Statues;
+using Marmo.Game.Scene.Visitors;
+using Marmo.Game.Scene.Workers;
 using Tolvane.Miscellaneous;
 
 namespace Marmo.Game.Scene;

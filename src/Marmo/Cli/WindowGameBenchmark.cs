@@ -2,7 +2,7 @@ using System.Globalization;
 using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Engine.Raylib;
-using Marmo.Game.Statues.Design;
+using Marmo.Game.Scene.Statues.Design;
 
 namespace Marmo.Cli;
 

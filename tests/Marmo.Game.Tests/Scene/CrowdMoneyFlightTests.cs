@@ -1,5 +1,8 @@
+using Marmo.Game.Scene;
 using Marmo.Game.Scene.Hud;
-using Marmo.Game.Scene.Wiring;
+using Marmo.Game.Scene.Statues;
+using Marmo.Game.Scene.Visitors;
+using Marmo.Game.Scene.Workers;
 
 namespace Marmo.Game.Tests.Scene;
 

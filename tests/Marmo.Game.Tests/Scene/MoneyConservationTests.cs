@@ -1,4 +1,4 @@
-using Marmo.Game.Statues.Design;
+using Marmo.Game.Scene.Statues.Design;
 
 namespace Marmo.Game.Tests.Scene;
 

@@ -1,6 +1,6 @@
 using Marmo.Game.Scene;
 using Marmo.Game.Scene.Celebration;
-using Marmo.Game.Statues.Design;
+using Marmo.Game.Scene.Statues.Design;
 
 namespace Marmo.Game.Tests.Scene;
 

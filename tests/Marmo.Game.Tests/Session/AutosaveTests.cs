@@ -1,4 +1,4 @@
-using Marmo.Game.Statues.Design;
+using Marmo.Game.Scene.Statues.Design;
 using Marmo.Game.Tests.Scene;
 
 namespace Marmo.Game.Tests.Session;

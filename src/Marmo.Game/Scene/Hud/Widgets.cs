@@ -1,4 +1,4 @@
-using Marmo.Game.Templates;
+using Marmo.Game.Scene;
 
 namespace Marmo.Game.Scene.Hud;
 

@@ -1,4 +1,4 @@
-namespace Marmo.Game.Statues.Design;
+namespace Marmo.Game.Scene.Statues.Design;
 
 /// <summary>
 /// A statue as designed: a figure of simple solids hidden in a block of cubes. The block spans

@@ -1,4 +1,4 @@
-namespace Marmo.Game.Templates.Statues;
+namespace Marmo.Game.Scene.Statues;
 
 /// <summary>
 /// A few shared materials of slightly different marble tones: every piece takes one, so the block

@@ -1,7 +1,7 @@
+using Marmo.Game.Scene;
 using Marmo.Game.Scene.Hud;
-using Marmo.Game.Templates;
 
-namespace Marmo.Game.Scene.Wiring;
+namespace Marmo.Game.Scene.Hud;
 
 /// <summary>The HUD's templates: the money pop-up, the crowd-money flyer and the statue menu's row.</summary>
 public static class HudTemplates

@@ -1,4 +1,4 @@
-namespace Marmo.Game.Statues.Design;
+namespace Marmo.Game.Scene.Statues.Design;
 
 /// <summary>The simple solids a sculpted figure is made of.</summary>
 public enum ShapeKind

@@ -1,4 +1,4 @@
-namespace Marmo.Game.Templates;
+namespace Marmo.Game.Scene;
 
 /// <summary>Scene objects that draw a mesh, for the templates and the scene built in code.</summary>
 public static class MeshObjects

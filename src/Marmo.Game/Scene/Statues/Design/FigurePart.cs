@@ -1,4 +1,4 @@
-namespace Marmo.Game.Statues.Design;
+namespace Marmo.Game.Scene.Statues.Design;
 
 /// <summary>
 /// One solid of a figure, in the statue's local space (metres, +Y up, +Z towards the viewer's side

@@ -1,7 +1,6 @@
-using Marmo.Game.Templates;
-using Marmo.Game.Templates.Workers;
+using Marmo.Game.Scene;
 
-namespace Marmo.Game.Scene.Wiring;
+namespace Marmo.Game.Scene.Workers;
 
 /// <summary>The worker template: a <see cref="Worker"/> whose tool is a hammer and a chisel with their effects and sound.</summary>
 public static class WorkerTemplate

@@ -1,4 +1,4 @@
-namespace Marmo.Game.Templates.Workers;
+namespace Marmo.Game.Scene.Workers;
 
 /// <summary>The particle effects of a worker's tool.</summary>
 public static class ToolEffects

@@ -1,8 +1,7 @@
-using Marmo.Game.Statues.Design;
-using Marmo.Game.Templates;
-using Marmo.Game.Templates.Statues;
+using Marmo.Game.Scene;
+using Marmo.Game.Scene.Statues.Design;
 
-namespace Marmo.Game.Scene.Wiring;
+namespace Marmo.Game.Scene.Statues;
 
 /// <summary>
 /// The statue templates, made from their designs: a <see cref="Statue"/> root with the polished

@@ -1,4 +1,4 @@
-namespace Marmo.Game.Templates.Workers;
+namespace Marmo.Game.Scene.Workers;
 
 /// <summary>The ring of a steel hammer on a chisel in marble, made in code.</summary>
 public static class StrikeSound

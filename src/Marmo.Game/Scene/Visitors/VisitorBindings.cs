@@ -1,7 +1,6 @@
-using Marmo.Game.Templates;
-using Marmo.Game.Templates.Visitors;
+using Marmo.Game.Scene;
 
-namespace Marmo.Game.Scene.Wiring;
+namespace Marmo.Game.Scene.Visitors;
 
 /// <summary>The visitor spawner with its two spawn points, left and right of the statue at ground level.</summary>
 public static class VisitorBindings

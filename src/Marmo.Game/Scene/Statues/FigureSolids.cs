@@ -1,6 +1,6 @@
-using Marmo.Game.Statues.Design;
+using Marmo.Game.Scene.Statues.Design;
 
-namespace Marmo.Game.Templates.Statues;
+namespace Marmo.Game.Scene.Statues;
 
 /// <summary>
 /// The polished figure of a design as the engine's primitives, one per solid (a capsule is a

@@ -1,6 +1,6 @@
 using Tolvane.Miscellaneous;
 
-namespace Marmo.Game.Templates.Visitors;
+namespace Marmo.Game.Scene.Visitors;
 
 /// <summary>A passer-by made of simple solids: legs, a coloured coat, arms, a head and a hat.</summary>
 public static class VisitorTemplate

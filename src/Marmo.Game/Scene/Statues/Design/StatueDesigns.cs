@@ -1,4 +1,4 @@
-namespace Marmo.Game.Statues.Design;
+namespace Marmo.Game.Scene.Statues.Design;
 
 /// <summary>The three statues of the game, in play order: a bust, a standing figure and a sitting cat.</summary>
 public static class StatueDesigns

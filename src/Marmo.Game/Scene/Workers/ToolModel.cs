@@ -1,4 +1,4 @@
-namespace Marmo.Game.Templates.Workers;
+namespace Marmo.Game.Scene.Workers;
 
 /// <summary>
 /// A mason's hammer and chisel made of simple solids, in the tool's space: +Z points at the piece

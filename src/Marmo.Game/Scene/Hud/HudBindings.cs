@@ -1,6 +1,6 @@
 using Marmo.Game.Scene.Hud;
 
-namespace Marmo.Game.Scene;
+namespace Marmo.Game.Scene.Hud;
 
 /// <summary>Hands the HUD's widgets to its controller and binds the buttons to their entry points.</summary>
 public static class HudBindings

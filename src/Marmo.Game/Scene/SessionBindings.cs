@@ -1,8 +1,9 @@
 using Marmo.Game.Scene.Celebration;
 using Marmo.Game.Scene.Hud;
-using Marmo.Game.Templates;
+using Marmo.Game.Scene.Statues;
+using Marmo.Game.Scene.Workers;
 
-namespace Marmo.Game.Scene.Wiring;
+namespace Marmo.Game.Scene;
 
 /// <summary>
 /// The statue controller, the workers, the game manager and the rest of the HUD, bound together:
