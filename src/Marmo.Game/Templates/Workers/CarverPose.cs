@@ -28,6 +28,9 @@ public sealed class CarverPose : Component
     [SceneSetting] internal float _armThickness;
 
     private Vector3 _facing = Vectors.Forward;
+    private Vector3 _placedAt = new(float.NaN);
+    private Vector3 _placedFacing;
+    private Vector3 _hammerHeldAt = new(float.NaN);
 
     /// <summary>The horizontal direction the figure faces.</summary>
     public Vector3 Facing => _facing;
@@ -49,8 +52,20 @@ public sealed class CarverPose : Component
         // Anchored between the chisel's grip and the hammer's pivot, both fixed on the tool, so the
         // body stays still while the hammer swings.
         var grips = (_chiselGrip.Position + _hammerPivot.Position) * 0.5f;
-        Transform.SetPositionAndRotation(grips - _facing * REACH - Vectors.Up * GRIP_HEIGHT, Rotations.LookRotation(_facing, Vectors.Up));
-        Stretch(_armLeft, _shoulderLeft, _chiselGrip);
+        // Placed again only when the tool has moved: a still figure leaves its parts' transforms clean
+        // for the renderer, and only the hammer arm follows the swing.
+        var moved = grips != _placedAt || _facing != _placedFacing;
+        if (moved)
+        {
+            _placedAt = grips;
+            _placedFacing = _facing;
+            Transform.SetPositionAndRotation(grips - _facing * REACH - Vectors.Up * GRIP_HEIGHT, Rotations.LookRotation(_facing, Vectors.Up));
+            Stretch(_armLeft, _shoulderLeft, _chiselGrip);
+        }
+        if (_hammerGrip == null) return;
+        var hand = _hammerGrip.Position;
+        if (!moved && hand == _hammerHeldAt) return;
+        _hammerHeldAt = hand;
         Stretch(_armRight, _shoulderRight, _hammerGrip);
     }
 
