@@ -51,11 +51,16 @@ public sealed class CarverFigureTests
         Assert.Empty(first.SceneObject.GetComponentsInChildren<Collider>(includeInactive: true));
     }
 
-    [Fact]
-    public void Working_figures_stand_upright_behind_their_tools_facing_their_pieces_with_the_tool_in_hand_as_the_statue_turns()
+    [Theory]
+    // Random stand points all round the upper half, and all of them straight above the statue, where the
+    // tools point down onto the top.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Working_figures_stand_upright_behind_their_tools_facing_the_statue_with_the_tool_in_hand_as_the_statue_turns(bool fromAbove)
     {
-        using var session = new GameSceneSession();
-        GameSceneTuning.SetWorkers(WORKERS);
+        // A returning player's game: a first session's workers all stand in front.
+        using var session = new GameSceneSession(() => GameSceneSession.SaveGame(statueNumber: 0, money: 0f, TimeSpan.Zero, workersLevel: WORKERS));
+        session.Handler._testing = fromAbove;
         session.Host.Step();
         var workers = Workers();
         Assert.Equal(WORKERS, workers.Count);
@@ -76,10 +81,12 @@ public sealed class CarverFigureTests
                 var piece = worker.CurrentPiece!.Transform.Position;
                 var where = $"yaw {yaw}, worker {worker.ID}, figure at {body.Position}, piece at {piece}";
                 Assert.True(Vector3.Dot(body.Up, Vectors.Up) > 0.9999f, $"tilted: {where}");
-                Assert.True(Vector3.Dot(body.Forward, Flat(piece - body.Position)) > 0.97f, $"not facing its piece: {where}");
+                var tool = worker.Hammer!.Transform.Parent!;
+                var steep = new Vector3(tool.Forward.X, 0f, tool.Forward.Z).Length() < 0.35f;
+                // A tool that points steeply down is held facing the statue's axis, any other facing the way it points.
+                Assert.True(Vector3.Dot(body.Forward, Flat(steep ? centre - body.Position : piece - body.Position)) > 0.97f, $"not facing its piece: {where}");
                 Assert.True(Vector3.Dot(body.Forward, Flat(centre - body.Position)) > 0f, $"facing away from the statue: {where}");
-                var tool = worker.Hammer!.Transform.Parent!.Position;
-                Assert.True(Vector3.Dot(Flat(tool - body.Position), body.Forward) > 0.9f, $"not behind its tool: {where}");
+                Assert.True(Vector3.Dot(Flat(tool.Position - body.Position), body.Forward) > 0.9f, $"not behind its tool: {where}");
                 Assert.True(Vector3.Distance(Hand(figure.ArmLeft!), figure.ChiselGrip!.Position) < 0.01f, $"left hand off the chisel: {where}");
                 Assert.True(Vector3.Distance(Hand(figure.ArmRight!), figure.HammerGrip!.Position) < 0.01f, $"right hand off the hammer: {where}");
             }

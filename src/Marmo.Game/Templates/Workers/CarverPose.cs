@@ -14,7 +14,13 @@ public sealed class CarverPose : Component
     /// <summary>How far below the grips the feet stand, in metres.</summary>
     public const float GRIP_HEIGHT = 0.62f;
 
-    /// <summary>Below this horizontal length the tool points (nearly) straight down: the figure keeps its last facing.</summary>
+    /// <summary>
+    /// Below this horizontal length of the tool's direction (steeper than about 70 degrees) the tool's
+    /// heading says little, and can point anywhere when it works the top from above: the figure then
+    /// faces the statue's vertical axis instead.
+    /// </summary>
+    private const float STEEP_FLAT_LENGTH = 0.35f;
+
     private const float FLAT_EPSILON = 0.0001f;
 
     [SceneSetting] internal Transform? _tool;
@@ -46,12 +52,10 @@ public sealed class CarverPose : Component
     protected override void OnLateUpdate()
     {
         if (_tool == null || _chiselGrip == null || _hammerPivot == null) return;
-        var forward = _tool.Forward;
-        var flat = new Vector3(forward.X, 0f, forward.Z);
-        if (flat.LengthSquared() > FLAT_EPSILON) _facing = Vector3.Normalize(flat);
         // Anchored between the chisel's grip and the hammer's pivot, both fixed on the tool, so the
         // body stays still while the hammer swings.
         var grips = (_chiselGrip.Position + _hammerPivot.Position) * 0.5f;
+        Face(_tool.Forward, grips);
         // Placed again only when the tool has moved: a still figure leaves its parts' transforms clean
         // for the renderer, and only the hammer arm follows the swing.
         var moved = grips != _placedAt || _facing != _placedFacing;
@@ -67,6 +71,19 @@ public sealed class CarverPose : Component
         if (!moved && hand == _hammerHeldAt) return;
         _hammerHeldAt = hand;
         Stretch(_armRight, _shoulderRight, _hammerGrip);
+    }
+
+    private void Face(Vector3 toolForward, Vector3 grips)
+    {
+        var flat = new Vector3(toolForward.X, 0f, toolForward.Z);
+        if (flat.Length() < STEEP_FLAT_LENGTH)
+        {
+            var statue = MarbleStructureHandler.GetTransform?.Invoke();
+            if (statue == null) return;
+            flat = statue.Position - grips;
+            flat.Y = 0f;
+        }
+        if (flat.LengthSquared() > FLAT_EPSILON) _facing = Vector3.Normalize(flat);
     }
 
     /// <summary>Lays a cylinder arm (two units long along its Y) from the shoulder to the hand's grip.</summary>
