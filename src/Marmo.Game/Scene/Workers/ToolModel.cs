@@ -13,6 +13,12 @@ public static class ToolModel
     /// <summary>Where the hammer turns, below the chisel's butt.</summary>
     public static readonly Vector3 HammerPivot = new(0f, -0.34f, -0.34f);
 
+    /// <summary>Where a hand holds the chisel, in the chisel's space: on its grip.</summary>
+    public static readonly Vector3 ChiselGrip = new(0f, 0f, -0.2f);
+
+    /// <summary>Where a hand holds the hammer, in the hammer's space: low on the handle.</summary>
+    public static readonly Vector3 HammerGrip = new(0f, 0.15f, 0f);
+
     private static readonly Material _steel = new(new Color(0.55f, 0.58f, 0.63f)) { Name = "Steel" };
     private static readonly Material _darkSteel = new(new Color(0.3f, 0.32f, 0.36f)) { Name = "Dark Steel" };
     private static readonly Material _wood = new(new Color(0.6f, 0.38f, 0.2f)) { Name = "Wood" };

@@ -2,7 +2,10 @@ using Marmo.Game.Scene;
 
 namespace Marmo.Game.Scene.Workers;
 
-/// <summary>The worker template: a <see cref="Worker"/> whose tool is a hammer and a chisel with their effects and sound.</summary>
+/// <summary>
+/// The worker template: a <see cref="Worker"/> whose tool is a hammer and a chisel with their effects and sound,
+/// held by a carver's figure that stands behind the tool.
+/// </summary>
 public static class WorkerTemplate
 {
     /// <summary>The tool's tilt after it is turned towards its piece: the chisel points a little downwards.</summary>
@@ -38,6 +41,12 @@ public static class WorkerTemplate
         hammer._pick = pick;
         hammer._fxOnClick = ToolEffects.SpeedUp(tool);
 
+        var carver = CarverModel.Build(root.Transform);
+        carver._tool = tool;
+        carver._chiselGrip = Grip("Chisel Grip", chiselObject.Transform, ToolModel.ChiselGrip);
+        carver._hammerGrip = Grip("Hammer Grip", hammerObject.Transform, ToolModel.HammerGrip);
+        carver._hammerPivot = hammerObject.Transform;
+
         worker._tool = tool;
         worker._rot = ToolTilt;
         worker._hammer = hammer;
@@ -47,5 +56,12 @@ public static class WorkerTemplate
         worker._earningUpFX = ToolEffects.EarningUp(tool);
         worker._workOnStart = true;
         return worker;
+    }
+
+    private static Transform Grip(string name, Transform holder, Vector3 localPosition)
+    {
+        var grip = MeshObjects.Child(name, holder).Transform;
+        grip.LocalPosition = localPosition;
+        return grip;
     }
 }
