@@ -1,5 +1,4 @@
 using Marmo.Game.Scene;
-using Marmo.Game.Scene;
 using Marmo.Game.Scene.Workers;
 using Marmo.Game.Tests.Scene;
 
