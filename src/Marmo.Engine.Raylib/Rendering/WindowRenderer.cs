@@ -33,7 +33,8 @@ public sealed class WindowRenderer : EngineSystem, IDisposable
         Rl.BeginDrawing();
         Rl.ClearBackground(RenderSettings.SkyHorizonColor.ToRaylib());
         SortCameras();
-        if (_cameras.Count == 0 || !_cameras[0].SolidBackground) DrawSky();
+        // Where the ground fills the picture the sky would be painted over everywhere: it is left out.
+        if (_cameras.Count == 0 || (!_cameras[0].SolidBackground && !GroundCover.CoversView(_cameras[0]))) DrawSky();
         foreach (var camera in _cameras)
         {
             if (camera.SolidBackground) Rl.ClearBackground(camera.BackgroundColor.ToRaylib());

@@ -20,7 +20,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly Dictionary<Mesh, InstanceBatch> _shadows = [];
     private readonly List<InstanceBatch> _opaque = [];
     private readonly List<InstanceBatch> _transparent = [];
-    private readonly Mesh _ground = Meshes.CreatePlane(400f);
+    private readonly Mesh _ground = Meshes.CreatePlane(GroundCover.GroundSize);
 
     public WorldRenderer(GpuTextures textures) => _flat = new FlatRenderer(textures);
 

@@ -58,22 +58,33 @@ internal sealed class UiRenderer : IDisposable
         }
         else if (graphic is not null && graphic.IsActiveAndEnabled)
         {
-            var screen = graphic.Rect.LaidOutScreenRect;
-            var box = new Rectangle(screen.X, Screen.Height - screen.YMax, screen.Width, screen.Height);
-            // World scale below a canvas is pixels per canvas unit.
-            var lossy = MathF.Abs(t.LossyScale.Y);
-            switch (graphic)
-            {
-                case Image image:
-                    DrawImage(image, box, MathF.Abs(t.LossyScale.X));
-                    break;
-                case Text text:
-                    DrawText(text, box, lossy);
-                    break;
-            }
+            DrawOnScreen(graphic, t);
         }
         for (var i = 0; i < t.ChildCount; i++) DrawSubtree(t.GetChild(i), world);
     }
+
+    private void DrawOnScreen(Graphic graphic, Transform t)
+    {
+        var screen = graphic.Rect.LaidOutScreenRect;
+        var box = new Rectangle(screen.X, Screen.Height - screen.YMax, screen.Width, screen.Height);
+        // A widget wholly off the screen (a panel slid away) would cost draw calls and show nothing.
+        // Text may run out of its box, so a text is left out only when far away.
+        var margin = graphic is Text ? MathF.Max(Screen.Width, Screen.Height) : 0f;
+        if (OffScreen(box, margin)) return;
+        switch (graphic)
+        {
+            case Image image:
+                DrawImage(image, box, MathF.Abs(t.LossyScale.X));
+                break;
+            case Text text:
+                // World scale below a canvas is pixels per canvas unit.
+                DrawText(text, box, MathF.Abs(t.LossyScale.Y));
+                break;
+        }
+    }
+
+    private static bool OffScreen(Rectangle box, float margin) =>
+        box.X >= Screen.Width + margin || box.Y >= Screen.Height + margin || box.X + box.Width <= -margin || box.Y + box.Height <= -margin;
 
     /// <summary>
     /// Draws a widget of a world-space canvas in its own local units: the 2D drawing calls run
