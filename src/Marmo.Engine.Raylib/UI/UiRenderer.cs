@@ -12,6 +12,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly Fonts _fonts = new();
     private readonly TextLayout _layout = new();
     private readonly GpuTextures _textures;
+    private readonly PlainFill _plain = new();
 
     public UiRenderer(GpuTextures textures) => _textures = textures;
 
@@ -21,6 +22,7 @@ internal sealed class UiRenderer : IDisposable
     {
         DrawCanvases(world: false);
         DrawLabels();
+        _plain.Textured();
     }
 
     /// <summary>Draws the world-space canvases; called inside the 3D pass, with culling off.</summary>
@@ -30,6 +32,7 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawCanvases(world: true);
+        _plain.Textured();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
@@ -113,12 +116,14 @@ internal sealed class UiRenderer : IDisposable
         var color = image.DrawnColor.ToRaylib();
         if (image.Sprite is { } sprite)
         {
+            _plain.Textured();
             var texture = _textures.Get(sprite.Texture);
             var r = sprite.Rect;
             var source = new Rectangle(r.X, sprite.Texture.Height - r.YMax, r.Width, r.Height);
             Rl.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, color);
             return;
         }
+        _plain.Plain(color.A == 255);
         var radius = image.CornerRadius * pixelsPerUnit;
         var shorter = MathF.Min(box.Width, box.Height);
         if (radius > 0f && shorter > 0f) Rl.DrawRectangleRounded(box, Math.Clamp(2f * radius / shorter, 0f, 1f), 8, color);
@@ -128,6 +133,7 @@ internal sealed class UiRenderer : IDisposable
     private void DrawText(Text text, Rectangle box, float pixelsPerUnit)
     {
         if (text.Content.Length == 0) return;
+        _plain.Textured();
         var size = MathF.Max(1f, text.FontSize * pixelsPerUnit);
         var lines = _layout.LinesOf(text, text.Content, size, box.Width, text.Wrap, _fonts);
         DrawLines(lines, box, size, text.Alignment, text.DrawnColor.ToRaylib());
@@ -135,6 +141,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawLabels()
     {
+        _plain.Textured();
         var labels = DebugGui.Labels;
         for (var i = 0; i < labels.Count; i++)
         {
@@ -172,5 +179,9 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _plain.Dispose();
+        _fonts.Dispose();
+    }
 }
