@@ -35,10 +35,11 @@ public sealed class WindowRenderer : EngineSystem, IDisposable
         SortCameras();
         // Where the ground fills the picture the sky would be painted over everywhere: it is left out.
         if (_cameras.Count == 0 || (!_cameras[0].SolidBackground && !GroundCover.CoversView(_cameras[0]))) DrawSky();
-        foreach (var camera in _cameras)
+        for (var i = 0; i < _cameras.Count; i++)
         {
+            var camera = _cameras[i];
             if (camera.SolidBackground) Rl.ClearBackground(camera.BackgroundColor.ToRaylib());
-            _world.Draw(camera, _drawPanels);
+            _world.Draw(camera, _drawPanels, first: i == 0 && !camera.SolidBackground);
         }
         _ui.Draw();
         var path = ScreenCapture.TakePending();
