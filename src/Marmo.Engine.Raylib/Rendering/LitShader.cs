@@ -4,41 +4,45 @@ namespace Marmo.Engine.Raylib;
 
 /// <summary>
 /// Our shader for instanced meshes: one directional light with a soft wrap-around falloff, and a
-/// sky-to-ground ambient term, lighting in world space. Unlit materials keep their flat colour.
+/// sky-to-ground ambient term, lighting in world space at the vertices. Unlit materials keep their flat colour.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // The light is worked out at the corners and the colour interpolated across a triangle: our
+    // meshes are faceted or gently rounded, so the picture is the same, and the software
+    // rasteriser, which pays for every shaded pixel, then has one read and one write a pixel.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float lit;
+        out vec3 fragColor;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragNormal = mat3(instanceTransform) * vertexNormal;
+            vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
+            float wrap = 0.8 * max((dot(n, -lightDirection) + 0.35) / 1.35, 0.0);
+            vec3 ambient = ambientColor * mix(0.75, 1.15, n.y * 0.5 + 0.5);
+            vec3 shaded = colDiffuse.rgb * (ambient + lightColor * wrap);
+            fragColor = mix(colDiffuse.rgb, shaded, lit);
             gl_Position = mvp * world;
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragNormal;
+        in vec3 fragColor;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform float lit;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float wrap = 0.8 * max((dot(n, -lightDirection) + 0.35) / 1.35, 0.0);
-            vec3 ambient = ambientColor * mix(0.75, 1.15, n.y * 0.5 + 0.5);
-            vec3 shaded = colDiffuse.rgb * (ambient + lightColor * wrap);
-            finalColor = vec4(mix(colDiffuse.rgb, shaded, lit), colDiffuse.a);
+            finalColor = vec4(fragColor, colDiffuse.a);
         }
         """;
 

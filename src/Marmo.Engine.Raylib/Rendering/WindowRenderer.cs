@@ -33,11 +33,13 @@ public sealed class WindowRenderer : EngineSystem, IDisposable
         Rl.BeginDrawing();
         Rl.ClearBackground(RenderSettings.SkyHorizonColor.ToRaylib());
         SortCameras();
-        if (_cameras.Count == 0 || !_cameras[0].SolidBackground) DrawSky();
-        foreach (var camera in _cameras)
+        // Where the ground fills the picture the sky would be painted over everywhere: it is left out.
+        if (_cameras.Count == 0 || (!_cameras[0].SolidBackground && !GroundCover.CoversView(_cameras[0]))) DrawSky();
+        for (var i = 0; i < _cameras.Count; i++)
         {
+            var camera = _cameras[i];
             if (camera.SolidBackground) Rl.ClearBackground(camera.BackgroundColor.ToRaylib());
-            _world.Draw(camera, _drawPanels);
+            _world.Draw(camera, _drawPanels, first: i == 0 && !camera.SolidBackground);
         }
         _ui.Draw();
         var path = ScreenCapture.TakePending();

@@ -20,7 +20,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly Dictionary<Mesh, InstanceBatch> _shadows = [];
     private readonly List<InstanceBatch> _opaque = [];
     private readonly List<InstanceBatch> _transparent = [];
-    private readonly Mesh _ground = Meshes.CreatePlane(400f);
+    private readonly GroundPatch _patch = new();
+    private readonly Mesh _unitPlane = Meshes.CreatePlane(1f);
+    private readonly Mesh _ground = Meshes.CreatePlane(GroundCover.GroundSize);
 
     public WorldRenderer(GpuTextures textures) => _flat = new FlatRenderer(textures);
 
@@ -30,7 +32,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public int CulledRenderers { get; private set; }
 
     /// <summary>Draws the world as <paramref name="camera"/> sees it; <paramref name="drawPanels"/> adds the world-space canvases.</summary>
-    public void Draw(Camera camera, Action drawPanels)
+    /// <param name="first">Whether nothing has been drawn before this camera in this frame (nor the sky, when the ground fills the picture).</param>
+    public void Draw(Camera camera, Action drawPanels, bool first)
     {
         var view = new ViewVolume(camera);
         var glView = view.WorldToCamera * Matrix4x4.CreateScale(1f, 1f, -1f);
@@ -45,6 +48,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         SetLight();
         CollectMeshes(view, camera);
         CollectCubeParticles(view);
+        PaintGround(camera, first);
         DrawBatches(camera.Orthographic ? null : camera.Transform.Position, -camera.Transform.Forward);
 
         // Flat things are seen from both sides.
@@ -64,6 +68,32 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rl.EndMode3D();
     }
 
+    /// <summary>
+    /// The ground is one plain colour (a flat surface under a distant light). Where it fills the
+    /// picture it is painted by clearing the screen to that colour, which costs the rasteriser next
+    /// to nothing, instead of by a plane over every pixel; its depth is needed only in front of what
+    /// has sunk below it, so only that patch of it is drawn. Otherwise the whole plane is drawn.
+    /// </summary>
+    private void PaintGround(Camera camera, bool first)
+    {
+        if (!RenderSettings.Ground) return;
+        var h = RenderSettings.GroundHeight;
+        if (first && GroundCover.CoversView(camera) && !BelowGround.AnyFlatThing(h))
+        {
+            var color = RenderSettings.GroundColor;
+            // The shader is handed the colour in bytes: the same rounding first, for the same pixel.
+            var c32 = color.ToRaylib();
+            var lit = new Vector3(c32.R, c32.G, c32.B) / 255f * _light.Factor(Vectors.Up);
+            Rl.ClearBackground(new RlColor(ToByte(lit.X), ToByte(lit.Y), ToByte(lit.Z), (byte)255));
+            if (!_patch.IsEmpty) BatchFor(_unitPlane, color, true).Add(_patch.Transform());
+            return;
+        }
+        BatchFor(_ground, RenderSettings.GroundColor, true).Add(Matrix4x4.CreateTranslation(0f, h, 0f));
+    }
+
+    /// <summary>A colour channel rounded as the GPU rounds a shader's output.</summary>
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+
     private void SetLight()
     {
         var sun = Light.Sun;
@@ -78,6 +108,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         foreach (var batch in _batches.Values) batch.Count = 0;
         foreach (var batch in _shadows.Values) batch.Count = 0;
+        _patch.Reset(camera.Orthographic ? null : camera.Transform.Position, camera.Transform.Forward, RenderSettings.GroundHeight);
         var shadow = ShadowProjection(out var lightDirection);
         var renderers = MeshRenderer.All;
         _cubeFaces.Update(renderers);
@@ -97,6 +128,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (mesh is null) continue;
             var m = renderer.Transform.LocalToWorld;
             var bounds = MeshRenderer.TransformBounds(mesh.Bounds, m);
+            if (bounds.Min.Y < RenderSettings.GroundHeight - 1e-3f) _patch.Add(bounds.Min, bounds.Max);
             if (shadow is { } s && bounds.Min.Y >= RenderSettings.GroundHeight - 1e-3f) AddShadow(mesh, open, m, s, lightDirection);
             if (!view.MaySee(bounds.Center, bounds.Extents.Length()))
             {
@@ -107,10 +139,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var material = renderer.SharedMaterial;
             if (open == CubeFaces.NotACube) BatchFor(mesh, material.Color, material.Lit).Add(m);
             else AddOpenFaces(open, m, camera.Orthographic ? null : eye, towardsViewer, material);
-        }
-        if (RenderSettings.Ground)
-        {
-            BatchFor(_ground, RenderSettings.GroundColor, true).Add(Matrix4x4.CreateTranslation(0f, RenderSettings.GroundHeight, 0f));
         }
         DrawnRenderers = drawn;
         CulledRenderers = culled;
@@ -186,6 +214,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             {
                 var size = effect.SizeAt(p);
                 if (size <= 0f || !view.MaySee(p.Position, size)) continue;
+                if (p.Position.Y - 0.5f * size < RenderSettings.GroundHeight) _patch.Add(p.Position - new Vector3(0.5f * size), p.Position + new Vector3(0.5f * size));
                 _particleCubes.Add(p.Position, size, effect.ColorAt(p));
             }
         }

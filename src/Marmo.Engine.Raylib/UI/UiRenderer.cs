@@ -12,6 +12,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly Fonts _fonts = new();
     private readonly TextLayout _layout = new();
     private readonly GpuTextures _textures;
+    private readonly PlainFill _plain = new();
 
     // The screen rectangles of the masks the walk is inside, each cut to the one before it.
     private Rect[] _clips = new Rect[4];
@@ -25,6 +26,7 @@ internal sealed class UiRenderer : IDisposable
     {
         DrawCanvases(world: false);
         DrawLabels();
+        _plain.Textured();
     }
 
     /// <summary>Draws the world-space canvases; called inside the 3D pass, with culling off.</summary>
@@ -34,6 +36,7 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawCanvases(world: true);
+        _plain.Textured();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
@@ -62,19 +65,7 @@ internal sealed class UiRenderer : IDisposable
         }
         else if (graphic is not null && graphic.IsActiveAndEnabled && IsInsideClip(graphic.Rect.LaidOutScreenRect))
         {
-            var screen = graphic.Rect.LaidOutScreenRect;
-            var box = new Rectangle(screen.X, Screen.Height - screen.YMax, screen.Width, screen.Height);
-            // World scale below a canvas is pixels per canvas unit.
-            var lossy = MathF.Abs(t.LossyScale.Y);
-            switch (graphic)
-            {
-                case Image image:
-                    DrawImage(image, box, MathF.Abs(t.LossyScale.X));
-                    break;
-                case Text text:
-                    DrawText(text, box, lossy);
-                    break;
-            }
+            DrawOnScreen(graphic, t);
         }
         var clipped = !world && obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask && PushClip(mask.Rect.LaidOutScreenRect);
         for (var i = 0; i < t.ChildCount; i++) DrawSubtree(t.GetChild(i), world);
@@ -109,6 +100,29 @@ internal sealed class UiRenderer : IDisposable
         Rl.BeginScissorMode(x, top, Math.Max(0, right - x), Math.Max(0, bottom - top));
     }
 
+    private void DrawOnScreen(Graphic graphic, Transform t)
+    {
+        var screen = graphic.Rect.LaidOutScreenRect;
+        var box = new Rectangle(screen.X, Screen.Height - screen.YMax, screen.Width, screen.Height);
+        // A widget wholly off the screen (a panel slid away) would cost draw calls and show nothing.
+        // Text may run out of its box, so a text is left out only when far away.
+        var margin = graphic is Text ? MathF.Max(Screen.Width, Screen.Height) : 0f;
+        if (OffScreen(box, margin)) return;
+        switch (graphic)
+        {
+            case Image image:
+                DrawImage(image, box, MathF.Abs(t.LossyScale.X));
+                break;
+            case Text text:
+                // World scale below a canvas is pixels per canvas unit.
+                DrawText(text, box, MathF.Abs(t.LossyScale.Y));
+                break;
+        }
+    }
+
+    private static bool OffScreen(Rectangle box, float margin) =>
+        box.X >= Screen.Width + margin || box.Y >= Screen.Height + margin || box.X + box.Width <= -margin || box.Y + box.Height <= -margin;
+
     /// <summary>
     /// Draws a widget of a world-space canvas in its own local units: the 2D drawing calls run
     /// downwards in y, so the widget's matrix is applied after flipping y.
@@ -136,12 +150,14 @@ internal sealed class UiRenderer : IDisposable
         var color = image.DrawnColor.ToRaylib();
         if (image.Sprite is { } sprite)
         {
+            _plain.Textured();
             var texture = _textures.Get(sprite.Texture);
             var r = sprite.Rect;
             var source = new Rectangle(r.X, sprite.Texture.Height - r.YMax, r.Width, r.Height);
             Rl.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, color);
             return;
         }
+        _plain.Plain(color.A == 255);
         var radius = image.CornerRadius * pixelsPerUnit;
         var shorter = MathF.Min(box.Width, box.Height);
         if (radius > 0f && shorter > 0f) Rl.DrawRectangleRounded(box, Math.Clamp(2f * radius / shorter, 0f, 1f), 8, color);
@@ -151,6 +167,7 @@ internal sealed class UiRenderer : IDisposable
     private void DrawText(Text text, Rectangle box, float pixelsPerUnit)
     {
         if (text.Content.Length == 0) return;
+        _plain.Textured();
         var size = MathF.Max(1f, text.FontSize * pixelsPerUnit);
         var lines = _layout.LinesOf(text, text.Content, size, box.Width, text.Wrap, _fonts);
         DrawLines(lines, box, size, text.Alignment, text.DrawnColor.ToRaylib());
@@ -158,6 +175,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawLabels()
     {
+        _plain.Textured();
         var labels = DebugGui.Labels;
         for (var i = 0; i < labels.Count; i++)
         {
@@ -195,5 +213,9 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _plain.Dispose();
+        _fonts.Dispose();
+    }
 }
