@@ -74,6 +74,15 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Simulates a key tap: pressed in one frame, released in the next.</summary>
+    public void TapKey(Key key)
+    {
+        Input.PressKey(key);
+        Step();
+        Input.ReleaseKey(key);
+        Step();
+    }
+
     public void Pause(bool paused) => Application.NotifyPause(paused);
 
     /// <summary>Quits as the application would: the quit moment, then every object is destroyed.</summary>

@@ -5,14 +5,6 @@ namespace Marmo.Game.Tests.Controls;
 
 public sealed class DesktopControlsTests
 {
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.Input.PressKey(key);
-        host.Step();
-        host.Input.ReleaseKey(key);
-        host.Step();
-    }
-
     [Fact]
     public void Number_keys_buy_their_track_and_enter_takes_the_level_up_offer()
     {
@@ -20,15 +12,15 @@ public sealed class DesktopControlsTests
         session.Host.RunFrames(5);
         session.Production.TotalMoney = 1000f;
 
-        Tap(session.Host, Key.Alpha3);
-        Tap(session.Host, Key.Alpha1);
+        session.Host.TapKey(Key.Alpha3);
+        session.Host.TapKey(Key.Alpha1);
         Assert.Equal(2, session.Production.WorkersStructure.Level);
         Assert.Equal(2, session.Production.SpeedStructure.Level);
         Assert.Equal(1, session.Production.EarningStructure.Level);
 
         session.Hud.ShowLevelUpButton();
-        Tap(session.Host, Key.Enter);
-        Tap(session.Host, Key.Enter);
+        session.Host.TapKey(Key.Enter);
+        session.Host.TapKey(Key.Enter);
         session.Host.RunSeconds(0.2);
         Assert.Equal(2, session.Game.Level);
     }
@@ -42,7 +34,7 @@ public sealed class DesktopControlsTests
         Assert.True(Preferences.HasKey(DesktopControls.KEY_HELP_KEY));
         Assert.Contains(KeyHelp.HINT, ShownTexts());
 
-        Tap(session.Host, Key.S);
+        session.Host.TapKey(Key.S);
         Assert.True(AudioOutput.Muted);
         Preferences.Reload();
         Assert.Equal(1, Preferences.GetInt(DesktopControls.MUTED_KEY));

@@ -8,16 +8,6 @@ namespace Marmo.Game.Tests.Controls;
 [Collection("Engine")]
 public sealed class HelpPanelTests
 {
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.Input.PressKey(key);
-        host.Step();
-        host.Input.ReleaseKey(key);
-        host.Step();
-    }
-
-    private static HudLayout LayoutOf() => EngineObject.FindFirst<DesktopControls>()!.Layout!;
-
     private static List<Text> TextsUnder(SceneObject root)
     {
         var texts = new List<Text>();
@@ -30,14 +20,14 @@ public sealed class HelpPanelTests
     {
         using var session = new GameSceneSession();
         session.Host.RunFrames(3);
-        var help = LayoutOf().Help;
+        var help = GameSceneSession.Layout.Help;
         Assert.False(help.IsOpen);
 
-        Tap(session.Host, Key.H);
+        session.Host.TapKey(Key.H);
         Assert.True(help.IsOpen);
-        Tap(session.Host, Key.F1);
+        session.Host.TapKey(Key.F1);
         Assert.False(help.IsOpen);
-        Tap(session.Host, Key.F1);
+        session.Host.TapKey(Key.F1);
         Assert.True(help.IsOpen);
 
         var shown = TextsUnder(help.SceneObject).ConvertAll(t => t.Content);
@@ -54,7 +44,7 @@ public sealed class HelpPanelTests
         }
         // The other keys still work with the panel open.
         session.Production.TotalMoney = 1000f;
-        Tap(session.Host, Key.Alpha1);
+        session.Host.TapKey(Key.Alpha1);
         Assert.Equal(2, session.Production.SpeedStructure.Level);
     }
 
@@ -65,7 +55,7 @@ public sealed class HelpPanelTests
         using var session = new GameSceneSession();
         Screen.SetSize(width, height);
         session.Host.RunFrames(3);
-        var layout = LayoutOf();
+        var layout = GameSceneSession.Layout;
         layout.Help.Toggle();
         session.Host.Step();
 
@@ -87,7 +77,7 @@ public sealed class HelpPanelTests
         using var session = new GameSceneSession();
         Screen.SetSize(2400, 300);
         session.Host.RunFrames(3);
-        var help = LayoutOf().Help;
+        var help = GameSceneSession.Layout.Help;
         help.Toggle();
         session.Host.Step();
 
@@ -100,13 +90,13 @@ public sealed class HelpPanelTests
     {
         using var session = new GameSceneSession();
         session.Host.RunFrames(3);
-        var hint = TextsUnder(LayoutOf().Canvas.SceneObject).Single(t => t.Content == KeyHelp.HINT);
-        Assert.True(HudNoticeTests.PixelSize(hint) >= HudNoticeTests.PixelSize(LayoutOf().Speed.Level));
+        var hint = TextsUnder(GameSceneSession.Layout.Canvas.SceneObject).Single(t => t.Content == KeyHelp.HINT);
+        Assert.True(HudNoticeTests.PixelSize(hint) >= HudNoticeTests.PixelSize(GameSceneSession.Layout.Speed.Level));
         Assert.Equal(1f, hint.Transform.Parent!.SceneObject.GetComponent<Image>()!.Color.A);
 
-        Tap(session.Host, Key.H);
+        session.Host.TapKey(Key.H);
         session.Host.Step();
-        Assert.DoesNotContain(TextsUnder(LayoutOf().Canvas.SceneObject), t => t.Content == KeyHelp.HINT);
+        Assert.DoesNotContain(TextsUnder(GameSceneSession.Layout.Canvas.SceneObject), t => t.Content == KeyHelp.HINT);
     }
 
     private static bool InsideOf(Rect inner, Rect outer) =>

@@ -7,30 +7,20 @@ namespace Marmo.Game.Tests.Interface;
 [Collection("Engine")]
 public sealed class HudNoticeTests
 {
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.Input.PressKey(key);
-        host.Step();
-        host.Input.ReleaseKey(key);
-        host.Step();
-    }
-
-    private static HudLayout LayoutOf() => EngineObject.FindFirst<DesktopControls>()!.Layout!;
-
     [Fact]
     public void S_says_sound_off_and_on_the_newest_notice_replaces_the_last_and_each_fades_after_its_hold()
     {
         using var session = new GameSceneSession();
         session.Host.RunFrames(3);
-        var notice = LayoutOf().Notice;
+        var notice = GameSceneSession.Layout.Notice;
         var view = notice.View!;
         Assert.False(view.SceneObject.ActiveSelf);
 
-        Tap(session.Host, Key.S);
+        session.Host.TapKey(Key.S);
         Assert.Equal("Sound off", notice.Current);
         Assert.Equal("Sound off", view.Label.Content);
         session.Host.RunSeconds(2);
-        Tap(session.Host, Key.S);
+        session.Host.TapKey(Key.S);
         Assert.Equal("Sound on", view.Label.Content);
 
         // The replacing notice has its own full hold, then fades, then goes.
@@ -52,7 +42,7 @@ public sealed class HudNoticeTests
         using var session = new GameSceneSession();
         session.Host.RunFrames(3);
         Time.TimeScale = 50f;
-        var notice = LayoutOf().Notice;
+        var notice = GameSceneSession.Layout.Notice;
         notice.Show("Sound off");
         session.Host.RunSeconds(HudNotice.HOLD_SECONDS - 0.2);
         Assert.Equal(1f, notice.Opacity);
@@ -69,7 +59,7 @@ public sealed class HudNoticeTests
     {
         using var session = new GameSceneSession();
         session.Host.RunFrames(3);
-        var notice = LayoutOf().Notice;
+        var notice = GameSceneSession.Layout.Notice;
 
         ScreenCapture.NotifyCaptured("/home/someone/.local/share/Marmo/marmo-20250101-101010-100.png");
         Assert.Equal("Screenshot saved: /home/someone/.local/share/Marmo/marmo-20250101-101010-100.png", notice.Current);
@@ -79,7 +69,7 @@ public sealed class HudNoticeTests
         session.Game.SaveProgress();
         Assert.StartsWith("Could not save: ", notice.Current);
         Assert.True(notice.Current!.Length > "Could not save: ".Length + 3, notice.Current);
-        Assert.True(LayoutOf().Notice.View!.SceneObject.ActiveSelf);
+        Assert.True(GameSceneSession.Layout.Notice.View!.SceneObject.ActiveSelf);
     }
 
     public static TheoryData<string, string[], string> DamagedSaves => new()
@@ -99,7 +89,7 @@ public sealed class HudNoticeTests
         });
         session.Host.RunFrames(3);
 
-        Assert.True(expected == LayoutOf().Notice.Current, $"{why}: {LayoutOf().Notice.Current}");
+        Assert.True(expected == GameSceneSession.Layout.Notice.Current, $"{why}: {GameSceneSession.Layout.Notice.Current}");
         foreach (var name in damaged) Assert.True(File.Exists(Path.Combine(session.DataPath, name + ".corrupt")), name);
     }
 
@@ -108,7 +98,7 @@ public sealed class HudNoticeTests
     {
         using var session = new GameSceneSession(() => GameSceneSession.SaveGame(statueNumber: 0, money: 80f, TimeSpan.FromMinutes(3)));
         session.Host.RunFrames(3);
-        Assert.Null(LayoutOf().Notice.Current);
+        Assert.Null(GameSceneSession.Layout.Notice.Current);
     }
 
     public static TheoryData<int, int> WindowSizes => new() { { 300, 400 }, { 540, 960 }, { 1080, 1920 }, { 960, 540 }, { 1920, 1080 } };
@@ -120,7 +110,7 @@ public sealed class HudNoticeTests
         using var session = new GameSceneSession();
         Screen.SetSize(width, height);
         session.Host.RunFrames(3);
-        var layout = LayoutOf();
+        var layout = GameSceneSession.Layout;
         layout.Notice.Show(NoticeTexts.SaveUnreadable(SaveSystem.FILE_GAME_DATA, "game_data.bin.corrupt"));
         session.Host.Step();
         var notice = layout.Notice.View!;

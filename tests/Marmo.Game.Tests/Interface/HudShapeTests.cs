@@ -10,8 +10,6 @@ public sealed class HudShapeTests
 {
     public static TheoryData<int, int> Shapes => new() { { 300, 400 }, { 300, 960 }, { 540, 960 }, { 1080, 1920 }, { 960, 540 }, { 1920, 1080 }, { 1000, 1000 } };
 
-    private static HudLayout LayoutOf() => EngineObject.FindFirst<DesktopControls>()!.Layout!;
-
     private static (string Name, Rect Box)[] Widgets(HudLayout layout) =>
     [
         ("money box", layout.MoneyBox.Rect.ScreenRect),
@@ -28,7 +26,7 @@ public sealed class HudShapeTests
     {
         Screen.SetSize(width, height);
         session.Host.RunFrames(3);
-        var layout = LayoutOf();
+        var layout = GameSceneSession.Layout;
         layout.LevelUpButton.SceneObject.SetActive(true);
         layout.MenuButton.SceneObject.SetActive(true);
         // Past the punches the cards play at the start.

@@ -8,13 +8,11 @@ namespace Marmo.Game.Tests.Interface;
 [Collection("Engine")]
 public sealed class MenuPanelTests
 {
-    private static HudLayout LayoutOf() => EngineObject.FindFirst<DesktopControls>()!.Layout!;
-
     private static MenuPanel OpenIn(GameSceneSession session, int width, int height)
     {
         Screen.SetSize(width, height);
         session.Host.RunFrames(3);
-        var panel = LayoutOf().MenuPanel;
+        var panel = GameSceneSession.Layout.MenuPanel;
         panel.Open();
         session.Host.Step();
         return panel;
@@ -34,7 +32,7 @@ public sealed class MenuPanelTests
         Assert.Equal(1f, back.Color.A);
         Assert.True(HudNoticeTests.Inside(back.Rect.ScreenRect, width, height), $"{back.Rect.ScreenRect} outside {width}x{height}");
         // Drawn in sibling order: only the key help and the notice come after the menu.
-        var layout = LayoutOf();
+        var layout = GameSceneSession.Layout;
         var root = layout.Canvas.Transform;
         var menu = IndexIn(root, panel.Transform);
         var help = IndexIn(root, layout.Help.Transform);

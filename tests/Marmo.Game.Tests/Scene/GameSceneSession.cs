@@ -1,4 +1,5 @@
 using Marmo.Game.Scene;
+using Marmo.Game.Scene.Hud;
 using Marmo.Physics;
 
 namespace Marmo.Game.Tests.Scene;
@@ -34,6 +35,9 @@ internal sealed class GameSceneSession : IDisposable
     public MarbleStructureHandler Handler => EngineObject.FindFirst<MarbleStructureHandler>()!;
 
     public ProductionManager Production => ProductionManager.Instance!;
+
+    /// <summary>The HUD of the loaded scene, as its desktop controls know it.</summary>
+    public static HudLayout Layout => EngineObject.FindFirst<Marmo.Game.Controls.DesktopControls>()!.Layout!;
 
     /// <summary>Writes a saved game as an earlier session would have left it.</summary>
     public static void SaveGame(int statueNumber, float money, TimeSpan age, int workersLevel = 1, int gameLevel = 1) =>
