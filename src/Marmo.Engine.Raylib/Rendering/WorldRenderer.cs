@@ -84,7 +84,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             // The shader is handed the colour in bytes: the same rounding first, for the same pixel.
             var c32 = color.ToRaylib();
             var lit = new Vector3(c32.R, c32.G, c32.B) / 255f * _light.Factor(Vectors.Up);
-            Rl.ClearBackground(new RlColor(ToByte(lit.X), ToByte(lit.Y), ToByte(lit.Z), (byte)255));
+            ScreenClear.To(new RlColor(ToByte(lit.X), ToByte(lit.Y), ToByte(lit.Z), (byte)255));
             if (!_patch.IsEmpty) BatchFor(_unitPlane, color, true).Add(_patch.Transform());
             return;
         }
