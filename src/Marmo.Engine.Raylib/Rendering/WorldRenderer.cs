@@ -239,6 +239,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (batch.Count == 0) continue;
             (batch.Color.A >= 1f ? _opaque : _transparent).Add(batch);
         }
+        // What is opaque replaces the pixel behind it: without blending the software rasteriser
+        // neither reads the picture back nor mixes at every pixel it shades.
+        Rlgl.DisableColorBlend();
         // Packed cubes first: they hide most of what lies behind them (a figure inside a block), and
         // fragments that fail the depth test early cost the rasteriser little.
         foreach (var batch in _opaque)
@@ -251,6 +254,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         _particleCubes.DrawOpaque(_light, eye, towardsViewer);
         DrawShadows();
+        Rlgl.EnableColorBlend();
         // Batches that stayed empty for a while (colours of the past) are let go.
         if (_batches.Count > 512) PruneEmpty();
         if (_transparent.Count == 0 && _particleCubes.Count == 0) return;
