@@ -31,14 +31,14 @@ public sealed class WindowRenderer : EngineSystem, IDisposable
     public override void Render()
     {
         Rl.BeginDrawing();
-        Rl.ClearBackground(RenderSettings.SkyHorizonColor.ToRaylib());
+        ScreenClear.To(RenderSettings.SkyHorizonColor.ToRaylib());
         SortCameras();
         // Where the ground fills the picture the sky would be painted over everywhere: it is left out.
         if (_cameras.Count == 0 || (!_cameras[0].SolidBackground && !GroundCover.CoversView(_cameras[0]))) DrawSky();
         for (var i = 0; i < _cameras.Count; i++)
         {
             var camera = _cameras[i];
-            if (camera.SolidBackground) Rl.ClearBackground(camera.BackgroundColor.ToRaylib());
+            if (camera.SolidBackground) ScreenClear.To(camera.BackgroundColor.ToRaylib());
             _world.Draw(camera, _drawPanels, first: i == 0 && !camera.SolidBackground);
         }
         _ui.Draw();

@@ -84,7 +84,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             // The shader is handed the colour in bytes: the same rounding first, for the same pixel.
             var c32 = color.ToRaylib();
             var lit = new Vector3(c32.R, c32.G, c32.B) / 255f * _light.Factor(Vectors.Up);
-            Rl.ClearBackground(new RlColor(ToByte(lit.X), ToByte(lit.Y), ToByte(lit.Z), (byte)255));
+            ScreenClear.To(new RlColor(ToByte(lit.X), ToByte(lit.Y), ToByte(lit.Z), (byte)255));
             if (!_patch.IsEmpty) BatchFor(_unitPlane, color, true).Add(_patch.Transform());
             return;
         }
@@ -239,6 +239,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (batch.Count == 0) continue;
             (batch.Color.A >= 1f ? _opaque : _transparent).Add(batch);
         }
+        // What is opaque replaces the pixel behind it: without blending the software rasteriser
+        // neither reads the picture back nor mixes at every pixel it shades.
+        Rlgl.DisableColorBlend();
         // Packed cubes first: they hide most of what lies behind them (a figure inside a block), and
         // fragments that fail the depth test early cost the rasteriser little.
         foreach (var batch in _opaque)
@@ -251,6 +254,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         _particleCubes.DrawOpaque(_light, eye, towardsViewer);
         DrawShadows();
+        Rlgl.EnableColorBlend();
         // Batches that stayed empty for a while (colours of the past) are let go.
         if (_batches.Count > 512) PruneEmpty();
         if (_transparent.Count == 0 && _particleCubes.Count == 0) return;
