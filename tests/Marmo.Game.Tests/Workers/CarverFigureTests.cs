@@ -85,7 +85,8 @@ public sealed class CarverFigureTests
                 // A tool that points steeply down is held facing the statue's axis, any other facing the way it points.
                 Assert.True(Vector3.Dot(body.Forward, Flat(steep ? centre - body.Position : piece - body.Position)) > 0.97f, $"not facing its piece: {where}");
                 Assert.True(Vector3.Dot(body.Forward, Flat(centre - body.Position)) > 0f, $"facing away from the statue: {where}");
-                Assert.True(Vector3.Dot(Flat(tool.Position - body.Position), body.Forward) > 0.9f, $"not behind its tool: {where}");
+                // Facing the axis, a figure with a steep tool has it ahead a little to one side.
+                Assert.True(Vector3.Dot(Flat(tool.Position - body.Position), body.Forward) > (steep ? 0.7f : 0.9f), $"not behind its tool: {where}");
                 Assert.True(Vector3.Distance(Hand(figure.ArmLeft!), figure.ChiselGrip!.Position) < 0.01f, $"left hand off the chisel: {where}");
                 Assert.True(Vector3.Distance(Hand(figure.ArmRight!), figure.HammerGrip!.Position) < 0.01f, $"right hand off the hammer: {where}");
             }
