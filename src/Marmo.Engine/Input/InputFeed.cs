@@ -19,7 +19,8 @@ public sealed class InputFeed
     // The state after every event given so far, ahead of the frames that are still replaying them.
     private readonly bool[] _latestButtons = new bool[3];
     private readonly bool[] _latestKeys = new bool[Enum.GetValues<Key>().Length];
-    private readonly InputEventQueue _events = new();
+    // A ring that grows only when more events wait than ever before, so a steady stream allocates nothing.
+    private readonly Queue<InputEvent> _events = new(64);
 
     /// <summary>The pointer position in pixels, origin at the bottom left of the screen.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -84,7 +85,7 @@ public sealed class InputFeed
             var e = _events.Peek();
             var (held, pressed, released) = e.IsKey ? (HeldKeys, PressedKeys, ReleasedKeys) : (HeldButtons, PressedButtons, ReleasedButtons);
             if (pressed[e.Index] || released[e.Index]) break;
-            _events.Dequeue();
+            _ = _events.Dequeue();
             held[e.Index] = e.Down;
             if (e.Down) pressed[e.Index] = true;
             else released[e.Index] = true;

@@ -171,7 +171,7 @@ public sealed partial class UI
         {
             if (!keepOut.SceneObject.ActiveInHierarchy) continue;
             var widget = keepOut.ScreenRect;
-            if (!Overlaps(rect, widget)) continue;
+            if (!rect.Overlaps(widget)) continue;
             var shift = widget.Center.Y > Screen.Height * 0.5f ? widget.Y - gap - rect.YMax : widget.YMax + gap - rect.Y;
             screen.Y += shift;
             rect = rect with { Y = rect.Y + shift };
@@ -184,12 +184,10 @@ public sealed partial class UI
     {
         foreach (var keepOut in _popKeepOut)
         {
-            if (keepOut.SceneObject.ActiveInHierarchy && Overlaps(rect, keepOut.ScreenRect)) return true;
+            if (keepOut.SceneObject.ActiveInHierarchy && rect.Overlaps(keepOut.ScreenRect)) return true;
         }
         return false;
     }
-
-    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     /// <summary>Screen pixels per HUD unit.</summary>
     private float HudScale => Transform.LossyScale.X;

@@ -72,11 +72,11 @@ internal static class AutoplayRun
     }
 
     /// <summary>The player's money and upgrade levels.</summary>
-    private static string Standing()
+    internal static string Standing()
     {
         var production = ProductionManager.Existing;
         return string.Create(CultureInfo.InvariantCulture,
-            $"money ${MoneyText.FormatNumber(MoneyText.ToUInt64(production?.TotalMoney ?? 0))}, speed {production?.SpeedStructure.Level}, earning {production?.EarningStructure.Level}, workers {production?.WorkersStructure.Level}");
+            $"money {MoneyTexts.Dollars(MoneyText.ToUInt64(production?.TotalMoney ?? 0))}, speed {production?.SpeedStructure.Level}, earning {production?.EarningStructure.Level}, workers {production?.WorkersStructure.Level}");
     }
 
     private static string Progress(int minute)

@@ -30,7 +30,7 @@ internal static class LongPlay
             {
                 host.Step();
                 played++;
-                if (played % FRAMES_PER_HOUR == 0) output.WriteLine(HourLine(played / FRAMES_PER_HOUR, completed, production));
+                if (played % FRAMES_PER_HOUR == 0) output.WriteLine(HourLine(played / FRAMES_PER_HOUR, completed));
             }
         }
         finally
@@ -46,15 +46,14 @@ internal static class LongPlay
         var books = string.Create(CultureInfo.InvariantCulture,
             $"${startMoney:0.00} + income ${earned:0.00} - spending ${spent:0.00} {(conserved ? "=" : "!=")} ${end:0.00}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Long play: {played / (double)FRAMES_PER_HOUR:0.##} hours of game time ({played} frames, {wall.Elapsed.TotalSeconds:0} s wall): {completed} statues completed, {Standing(production)}; money {(conserved ? "conserved" : "NOT conserved")}: {books}"));
+            $"Long play: {played / (double)FRAMES_PER_HOUR:0.##} hours of game time ({played} frames, {wall.Elapsed.TotalSeconds:0} s wall): {completed} statues completed, {Standing()}; money {(conserved ? "conserved" : "NOT conserved")}: {books}"));
         return conserved ? 0 : 1;
     }
 
-    private static string HourLine(long hour, int completed, ProductionManager production) =>
+    private static string HourLine(long hour, int completed) =>
         string.Create(CultureInfo.InvariantCulture,
-            $"hour {hour}: {completed} statues completed, {Standing(production)}, memory {Environment.WorkingSet / (1024 * 1024)} MB (managed {GC.GetTotalMemory(forceFullCollection: false) / (1024 * 1024)} MB)");
+            $"hour {hour}: {completed} statues completed, {Standing()}, memory {Environment.WorkingSet / (1024 * 1024)} MB (managed {GC.GetTotalMemory(forceFullCollection: false) / (1024 * 1024)} MB)");
 
-    private static string Standing(ProductionManager production) =>
-        string.Create(CultureInfo.InvariantCulture,
-            $"money ${MoneyText.FormatNumber(MoneyText.ToUInt64(production.TotalMoney))}, speed {production.SpeedStructure.Level}, earning {production.EarningStructure.Level}, workers {production.WorkersStructure.Level} ({EngineObject.FindFirst<WorkerManager>()?.NumberOfWorkers ?? 0} at work)");
+    private static string Standing() =>
+        string.Create(CultureInfo.InvariantCulture, $"{AutoplayRun.Standing()} ({EngineObject.FindFirst<WorkerManager>()?.NumberOfWorkers ?? 0} at work)");
 }

@@ -65,7 +65,7 @@ public sealed class MoneyPopCrowdTests
             {
                 for (var a = 0; a < tapRects.Count; a++)
                 {
-                    for (var b = a + 1; b < tapRects.Count; b++) Assert.False(Overlap(tapRects[a], tapRects[b]), $"frame {frame}: {tapRects[a]} and {tapRects[b]}");
+                    for (var b = a + 1; b < tapRects.Count; b++) Assert.False(tapRects[a].Overlaps(tapRects[b]), $"frame {frame}: {tapRects[a]} and {tapRects[b]}");
                 }
             }
             Assert.InRange(hud.ShownPops, 0, 12);
@@ -92,13 +92,11 @@ public sealed class MoneyPopCrowdTests
                 var chip = hud.ShownPop(i).ScreenRect;
                 foreach (var widget in hud._popKeepOut.Where(w => w.SceneObject.ActiveInHierarchy))
                 {
-                    Assert.False(Overlap(chip, widget.ScreenRect), $"frame {frame}: a chip at {chip} covers {widget.SceneObject.Name} at {widget.ScreenRect}");
+                    Assert.False(chip.Overlaps(widget.ScreenRect), $"frame {frame}: a chip at {chip} covers {widget.SceneObject.Name} at {widget.ScreenRect}");
                 }
             }
         }
         Assert.Equal(12, most);
         Assert.Contains(hud._popKeepOut, w => w.SceneObject.Name == "Level Up Button" && w.SceneObject.ActiveInHierarchy);
     }
-
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }
