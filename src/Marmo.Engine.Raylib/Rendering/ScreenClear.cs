@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Marmo.Engine.Raylib;
@@ -14,25 +13,11 @@ internal static unsafe class ScreenClear
 {
     private const uint ColorBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
 
-    private static readonly delegate* unmanaged<uint, void> _glClear = Load();
-
     public static void To(RlColor color)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
-        if (_glClear is null) Rlgl.ClearScreenBuffers();
-        else _glClear(ColorBit | DepthBit | StencilBit);
-    }
-
-    private static delegate* unmanaged<uint, void> Load()
-    {
-        string[] libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libOpenGL.so.0"];
-        foreach (var name in libraries)
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glClear", out var clear)) return (delegate* unmanaged<uint, void>)clear;
-        }
-        return null;
+        if (SystemGl.Clear is null) Rlgl.ClearScreenBuffers();
+        else SystemGl.Clear(ColorBit | DepthBit | StencilBit);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Marmo.Engine.Raylib;
@@ -28,8 +29,14 @@ public sealed class WindowRenderer : EngineSystem, IDisposable
 
     public int CulledRenderers => _world.CulledRenderers;
 
+    /// <summary>When set, each drawn frame's phases are kept in <see cref="Phases"/> (for the benchmarks).</summary>
+    public bool RecordPhases { get; set; }
+
+    public RenderPhases Phases { get; } = new();
+
     public override void Render()
     {
+        var start = Stopwatch.GetTimestamp();
         Rl.BeginDrawing();
         ScreenClear.To(RenderSettings.SkyHorizonColor.ToRaylib());
         SortCameras();
@@ -41,10 +48,16 @@ public sealed class WindowRenderer : EngineSystem, IDisposable
             if (camera.SolidBackground) ScreenClear.To(camera.BackgroundColor.ToRaylib());
             _world.Draw(camera, _drawPanels, first: i == 0 && !camera.SolidBackground);
         }
+        // The world is filled in while the interface is worked out.
+        SystemGl.Submit();
+        var world = Stopwatch.GetTimestamp();
         _ui.Draw();
+        SystemGl.Submit();
+        var ui = Stopwatch.GetTimestamp();
         var path = ScreenCapture.TakePending();
         if (path is not null) Capture(path);
         Rl.EndDrawing();
+        if (RecordPhases) Phases.Add(start, world, ui, Stopwatch.GetTimestamp());
     }
 
     private void SortCameras()

@@ -10,6 +10,9 @@ namespace Marmo.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
+    // Meshes of at most this many corners are merged into one call rather than drawn instanced.
+    private const int MergedCorners = 1024;
+
     private readonly GpuMeshes _meshes = new();
     private readonly FlatRenderer _flat;
     private readonly LitShader _shader = new();
@@ -23,6 +26,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly GroundPatch _patch = new();
     private readonly Mesh _unitPlane = Meshes.CreatePlane(1f);
     private readonly Mesh _ground = Meshes.CreatePlane(GroundCover.GroundSize);
+    private readonly PassThroughShader _passThrough = new();
+    private readonly MergedBatch _merged = new();
+    private readonly MergedBatch _mergedShadows = new();
 
     public WorldRenderer(GpuTextures textures) => _flat = new FlatRenderer(textures);
 
@@ -244,14 +250,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableColorBlend();
         // Packed cubes first: they hide most of what lies behind them (a figure inside a block), and
         // fragments that fail the depth test early cost the rasteriser little.
+        _merged.Clear();
         foreach (var batch in _opaque)
         {
-            if (CubeFaces.IsFaceMesh(batch.Mesh)) DrawBatch(batch);
+            if (CubeFaces.IsFaceMesh(batch.Mesh)) Merge(batch);
         }
         foreach (var batch in _opaque)
         {
-            if (!CubeFaces.IsFaceMesh(batch.Mesh)) DrawBatch(batch);
+            if (!CubeFaces.IsFaceMesh(batch.Mesh) && batch.Mesh.Vertices.Length <= MergedCorners) Merge(batch);
         }
+        _merged.Draw(_passThrough);
+        foreach (var batch in _opaque)
+        {
+            if (!CubeFaces.IsFaceMesh(batch.Mesh) && batch.Mesh.Vertices.Length > MergedCorners) DrawBatch(batch);
+        }
+        SystemGl.Submit();
         _particleCubes.DrawOpaque(_light, eye, towardsViewer);
         DrawShadows();
         Rlgl.EnableColorBlend();
@@ -272,13 +285,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawShadows()
     {
         var ground = RenderSettings.GroundColor;
-        var dark = new Color(ground.R, ground.G, ground.B) * RenderSettings.ShadowBrightness;
+        var dark = ((new Color(ground.R, ground.G, ground.B) * RenderSettings.ShadowBrightness) with { A = 1f }).ToRaylib();
+        _mergedShadows.Clear();
         foreach (var batch in _shadows.Values)
         {
-            if (batch.Count == 0) continue;
-            _shader.SetColor(dark with { A = 1f }, lit: false);
-            DrawInstances(batch);
+            for (var i = 0; i < batch.Count; i++) _mergedShadows.AddFlat(batch.Mesh, Matrix4x4.Transpose(batch.Transforms[i]), dark);
         }
+        _mergedShadows.Draw(_passThrough);
+    }
+
+    /// <summary>Adds a batch's placements to the merged call (its matrices are kept in the GPU's order).</summary>
+    private void Merge(InstanceBatch batch)
+    {
+        for (var i = 0; i < batch.Count; i++) _merged.Add(batch.Mesh, Matrix4x4.Transpose(batch.Transforms[i]), batch.Color, batch.Lit, _light);
     }
 
     private void PruneEmpty()
@@ -306,6 +325,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        _merged.Dispose();
+        _mergedShadows.Dispose();
+        _passThrough.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

@@ -6,35 +6,12 @@ namespace Marmo.Engine.Raylib;
 /// The drawing state for the interface's plain panels. raylib's own 2D shader reads a texture at
 /// every pixel and blends every pixel; a plain panel needs neither, and the software rasteriser pays
 /// for both across the panels' whole area. Panels are drawn with a shader that passes the colour
-/// through, opaque ones without blending; the state is switched only when it changes, since every
-/// switch sends what was batched so far.
+/// through (<see cref="PassThroughShader"/>), opaque ones without blending; the state is switched
+/// only when it changes, since every switch sends what was batched so far.
 /// </summary>
 internal sealed class PlainFill : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-
-    private readonly Shader _shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+    private readonly PassThroughShader _shader = new();
     private Mode _mode = Mode.Textured;
 
     private enum Mode
@@ -56,10 +33,10 @@ internal sealed class PlainFill : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (_mode == Mode.Opaque) Rlgl.EnableColorBlend();
         if (mode == Mode.Textured) Rl.EndShaderMode();
-        else if (_mode == Mode.Textured) Rl.BeginShaderMode(_shader);
+        else if (_mode == Mode.Textured) Rl.BeginShaderMode(_shader.Shader);
         if (mode == Mode.Opaque) Rlgl.DisableColorBlend();
         _mode = mode;
     }
 
-    public void Dispose() => Rl.UnloadShader(_shader);
+    public void Dispose() => _shader.Dispose();
 }

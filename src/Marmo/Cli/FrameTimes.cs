@@ -27,6 +27,14 @@ internal static class FrameTimes
         return new Figures(measured.Count, Percentile(measured, 0.5), Percentile(measured, 0.95));
     }
 
+    /// <summary>The medians of the drawn frames' phases after the first <paramref name="warmUp"/>.</summary>
+    public static string PhaseSummary(RenderPhases phases, int warmUp)
+    {
+        double Median(List<double> times) => Measure(times, warmUp).Median;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frame phases (medians): world handed to the GPU {Median(phases.World):0.00} ms, interface {Median(phases.Interface):0.00} ms, waiting for the picture {Median(phases.Present):0.00} ms");
+    }
+
     public static string Summary(IReadOnlyList<double> frameMilliseconds, WindowRenderer? renderer, long allocatedBytes)
     {
         var f = Measure(frameMilliseconds);

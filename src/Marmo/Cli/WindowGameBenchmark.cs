@@ -45,12 +45,14 @@ internal static class WindowGameBenchmark
             using (host)
             {
                 BuiltInScenes.Load(BuiltInScenes.GameScene);
+                if (host.Renderer is { } renderer) renderer.RecordPhases = true;
                 host.Run();
                 var f = FrameTimes.Measure(host.FrameMilliseconds, WarmUpFrames);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"game window benchmark: statue {statue} ({StatueDesigns.All[statue].PieceCenters().Count} pieces), {workers} workers, {f.Frames} frames measured at {Screen.Width}x{Screen.Height}: "
                     + $"frame time median {f.Median:0.00} ms, 95th percentile {f.Percentile95:0.00} ms; {strikes} strikes, {pops} pieces popped, {flyers} visitors' flyers; "
                     + $"{host.Renderer?.DrawnRenderers ?? 0} renderers drawn in the last frame"));
+                if (host.Renderer is { } drawn) output.WriteLine(FrameTimes.PhaseSummary(drawn.Phases, WarmUpFrames));
             }
             Hammer.Hit -= onHit;
             MarblePiece.PiecePopped -= onPop;

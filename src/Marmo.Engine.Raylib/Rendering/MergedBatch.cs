@@ -1,0 +1,186 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Marmo.Engine.Raylib;
+
+/// <summary>
+/// Many small meshes of one frame merged into one buffer: their corners are placed in the world and
+/// lit here, as the lit shader would light them, and go to the GPU together. The software rasteriser
+/// runs its whole vertex pipeline once per instance of an instanced call, which for hundreds of
+/// cube faces, figure parts and shadows of a few corners each costs far more than the corners
+/// themselves; merged, they are one call of a pass-through shader.
+/// </summary>
+internal sealed unsafe class MergedBatch : IDisposable
+{
+    // Indices are 16-bit: a longer batch is drawn in parts of at most this many corners.
+    private const int PartCorners = ushort.MaxValue + 1;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Corner
+    {
+        public Vector3 Position;
+        public RlColor Color;
+    }
+
+    private Corner[] _corners = new Corner[4096];
+    private ushort[] _indices = new ushort[8192];
+    private readonly List<(int FirstCorner, int FirstIndex)> _parts = [(0, 0)];
+    private int _cornerCount;
+    private int _indexCount;
+    private uint _vao, _vbo, _ebo;
+    private int _vboCapacity, _eboCapacity;
+
+    public bool IsEmpty => _indexCount == 0;
+
+    public int CornerCount => _cornerCount;
+
+    /// <summary>The triangles' corners, each counted from the first corner of its part.</summary>
+    public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, _indexCount);
+
+    /// <summary>Where each part of at most 65,536 corners starts, in corners and in indices.</summary>
+    public IReadOnlyList<(int FirstCorner, int FirstIndex)> Parts => _parts;
+
+    public void Clear()
+    {
+        _cornerCount = 0;
+        _indexCount = 0;
+        _parts.Clear();
+        _parts.Add((0, 0));
+    }
+
+    /// <summary>Adds <paramref name="mesh"/> placed by <paramref name="m"/> (row vectors) in <paramref name="color"/>, lit by <paramref name="light"/> at each corner when <paramref name="lit"/>.</summary>
+    public void Add(Mesh mesh, in Matrix4x4 m, Color color, bool lit, in SceneLight light)
+    {
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        var start = Reserve(vertices.Length, mesh.Triangles);
+        var c = color.ToRaylib();
+        var baseColor = new Vector3(c.R, c.G, c.B) / 255f;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            ref var corner = ref _corners[start + i];
+            corner.Position = Vector3.Transform(vertices[i], m);
+            if (!lit)
+            {
+                corner.Color = c;
+                continue;
+            }
+            var n = i < normals.Length ? Vector3.Normalize(Vector3.TransformNormal(normals[i], m)) : Vectors.Up;
+            var k = baseColor * light.Factor(n);
+            corner.Color = new RlColor(ToByte(k.X), ToByte(k.Y), ToByte(k.Z), c.A);
+        }
+    }
+
+    /// <summary>Adds <paramref name="mesh"/> placed by <paramref name="m"/> in one flat colour (a shadow).</summary>
+    public void AddFlat(Mesh mesh, in Matrix4x4 m, RlColor color)
+    {
+        var vertices = mesh.Vertices;
+        var start = Reserve(vertices.Length, mesh.Triangles);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            ref var corner = ref _corners[start + i];
+            corner.Position = Vector3.Transform(vertices[i], m);
+            corner.Color = color;
+        }
+    }
+
+    /// <summary>Makes room for a mesh's corners and copies its triangles; returns the index of its first corner.</summary>
+    private int Reserve(int corners, int[] triangles)
+    {
+        if (corners > PartCorners) throw new ArgumentException($"A mesh of {corners} corners is too large to merge (at most {PartCorners}).", nameof(corners));
+        var part = _parts[^1];
+        if (_cornerCount - part.FirstCorner + corners > PartCorners)
+        {
+            part = (_cornerCount, _indexCount);
+            _parts.Add(part);
+        }
+        if (_cornerCount + corners > _corners.Length) Array.Resize(ref _corners, Math.Max(_corners.Length * 2, _cornerCount + corners));
+        if (_indexCount + triangles.Length > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + triangles.Length));
+        var offset = _cornerCount - part.FirstCorner;
+        for (var i = 0; i < triangles.Length; i++) _indices[_indexCount + i] = (ushort)(offset + triangles[i]);
+        _indexCount += triangles.Length;
+        var start = _cornerCount;
+        _cornerCount += corners;
+        return start;
+    }
+
+    /// <summary>Draws what was added with the current view and projection, opaque or blended as the caller has set.</summary>
+    public void Draw(PassThroughShader shader)
+    {
+        if (IsEmpty) return;
+        Rlgl.DrawRenderBatchActive();
+        Upload();
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.MvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.EnableVertexBuffer(_vbo);
+        var stride = sizeof(Corner);
+        for (var p = 0; p < _parts.Count; p++)
+        {
+            var (firstCorner, firstIndex) = _parts[p];
+            var endIndex = p + 1 < _parts.Count ? _parts[p + 1].FirstIndex : _indexCount;
+            if (endIndex == firstIndex) continue;
+            Rlgl.SetVertexAttribute(PassThroughShader.PositionLocation, 3, Rlgl.FLOAT, false, stride, firstCorner * stride);
+            Rlgl.SetVertexAttribute(PassThroughShader.ColorLocation, 4, Rlgl.UNSIGNED_BYTE, true, stride, firstCorner * stride + sizeof(Vector3));
+            Rlgl.DrawVertexArrayElements(firstIndex, endIndex - firstIndex, null);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Sends the corners and indices into buffers kept from frame to frame, made larger when they no longer fit.</summary>
+    private void Upload()
+    {
+        if (_vao == 0)
+        {
+            _vao = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(_vao);
+            Rlgl.EnableVertexAttribute(PassThroughShader.PositionLocation);
+            Rlgl.EnableVertexAttribute(PassThroughShader.ColorLocation);
+        }
+        else
+        {
+            Rlgl.EnableVertexArray(_vao);
+        }
+        var cornerBytes = _cornerCount * sizeof(Corner);
+        fixed (Corner* corners = _corners)
+        {
+            if (cornerBytes > _vboCapacity)
+            {
+                if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
+                _vboCapacity = _corners.Length * sizeof(Corner);
+                _vbo = Rlgl.LoadVertexBuffer(corners, _vboCapacity, true);
+            }
+            else
+            {
+                Rlgl.UpdateVertexBuffer(_vbo, corners, cornerBytes, 0);
+            }
+        }
+        var indexBytes = _indexCount * sizeof(ushort);
+        fixed (ushort* indices = _indices)
+        {
+            if (indexBytes > _eboCapacity)
+            {
+                if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
+                _eboCapacity = _indices.Length * sizeof(ushort);
+                _ebo = Rlgl.LoadVertexBufferElement(indices, _eboCapacity, true);
+            }
+            else
+            {
+                Rlgl.UpdateVertexBufferElements(_ebo, indices, indexBytes, 0);
+            }
+        }
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>A colour channel rounded as the GPU rounds a shader's output.</summary>
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+
+    public void Dispose()
+    {
+        if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
+        if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
+        if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
+        _vao = _vbo = _ebo = 0;
+    }
+}
