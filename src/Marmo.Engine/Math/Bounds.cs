@@ -1,6 +1,7 @@
 namespace Marmo.Engine;
 
 /// <summary>An axis-aligned box given by its centre and its half sizes.</summary>
+[Serializable]
 public struct Bounds : IEquatable<Bounds>
 {
     public Bounds(Vector3 center, Vector3 size)

@@ -1,6 +1,7 @@
 namespace Marmo.Engine;
 
 /// <summary>A colour of four 32-bit floats, each normally in 0..1.</summary>
+[Serializable]
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     public static readonly Color White = new(1f, 1f, 1f);

@@ -1,6 +1,7 @@
 namespace Marmo.Engine;
 
 /// <summary>A colour of four 8-bit channels.</summary>
+[Serializable]
 public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
 {
     public static Color32 Lerp(Color32 a, Color32 b, float t) => LerpUnclamped(a, b, Maths.Clamp01(t));

@@ -1,6 +1,7 @@
 namespace Marmo.Engine;
 
 /// <summary>A 2D vector of signed 32-bit integers.</summary>
+[Serializable]
 public readonly record struct Int2(int X, int Y)
 {
     public static readonly Int2 Zero = new(0, 0);

@@ -1,6 +1,7 @@
 namespace Marmo.Engine;
 
 /// <summary>A 3D vector of signed 32-bit integers.</summary>
+[Serializable]
 public readonly record struct Int3(int X, int Y, int Z)
 {
     public static readonly Int3 Zero = new(0, 0, 0);

@@ -1,6 +1,7 @@
 namespace Marmo.Engine;
 
 /// <summary>An axis-aligned rectangle by its lower-left corner and size.</summary>
+[Serializable]
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
     public Vector2 Position => new(X, Y);

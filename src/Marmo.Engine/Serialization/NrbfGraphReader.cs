@@ -12,19 +12,49 @@ namespace Marmo.Engine;
 /// references in the stream cannot exhaust the call stack; records shared by reference map to one
 /// shared object, and cycles close.
 /// </summary>
-internal sealed class NrbfGraphReader(long maxArrayLength)
+/// <param name="maxArrayLength">The longest array the stream may hold, from its size.</param>
+/// <param name="scope">What may be read beyond plain classes and structs, and which derived classes may stand in for their base.</param>
+/// <param name="root">The root type asked for, whose library derived classes may come from.</param>
+internal sealed class NrbfGraphReader(long maxArrayLength, NrbfTypeScope? scope = null, Type? root = null)
 {
     private readonly Dictionary<SerializationRecordId, object> _objects = [];
     private readonly Stack<Action> _unfilled = new();
+    private readonly List<Action> _completions = [];
 
     public object ReadRoot(SerializationRecord root, NrbfTypeShape shape)
     {
         if (root is not ClassRecord record) throw new SerializationException($"The root record is {root.RecordType}, not an object of {shape}");
-        if (record.TypeName.FullName != shape.ClassName) throw new NrbfClassMismatchException(record.TypeName.FullName, shape.ClassName);
-        var result = ReadObject(record, shape);
-        while (_unfilled.TryPop(out var fill)) fill();
+        var accepted = Accepted(record, shape) ?? throw new NrbfClassMismatchException(record.TypeName.FullName, shape.ClassName);
+        var result = ReadObject(record, accepted);
+        Finish();
         return result;
     }
+
+    /// <summary>Reads a root that is not a class record of its own: a primitive, a string or an array.</summary>
+    public object? ReadRoot(SerializationRecord root, NrbfSlot slot)
+    {
+        var owner = new NrbfTypeShape(slot.ClrType, slot.ClrType.ToString(), null);
+        object? result = slot.Kind switch
+        {
+            NrbfSlotKind.Primitive or NrbfSlotKind.String when root is PrimitiveTypeRecord primitive && primitive.Value.GetType() == slot.ClrType => primitive.Value,
+            NrbfSlotKind.Array when root is ArrayRecord array => ReadArray(array, slot, owner, "root"),
+            _ => throw new NrbfClassMismatchException(root is ClassRecord record ? record.TypeName.FullName : root.RecordType.ToString(), slot.ClrType.ToString()),
+        };
+        Finish();
+        return result;
+    }
+
+    private void Finish()
+    {
+        while (_unfilled.TryPop(out var fill)) fill();
+        // Inner objects were met after the ones holding them: complete them first, so that a
+        // dictionary's keys are whole when it hashes them.
+        for (var i = _completions.Count - 1; i >= 0; i--) _completions[i]();
+    }
+
+    /// <summary>The shape a record is read with where <paramref name="declared"/> is expected: that one, or one the scope accepts in its place.</summary>
+    private NrbfTypeShape? Accepted(ClassRecord record, NrbfTypeShape declared) =>
+        declared.Matches(record.TypeName) ? declared : scope?.FindAccepted(declared, record.TypeName, root!);
 
     private object ReadObject(ClassRecord record, NrbfTypeShape shape)
     {
@@ -36,7 +66,7 @@ internal sealed class NrbfGraphReader(long maxArrayLength)
             return boxed;
         }
         if (_objects.TryGetValue(record.Id, out var known)) return Expect(known, shape.Type, shape.ClassName);
-        var created = RuntimeHelpers.GetUninitializedObject(shape.Type);
+        var created = shape.Surrogate?.Create() ?? RuntimeHelpers.GetUninitializedObject(shape.Type);
         _objects.Add(record.Id, created);
         _unfilled.Push(() => Fill(created, record, shape));
         return created;
@@ -45,13 +75,24 @@ internal sealed class NrbfGraphReader(long maxArrayLength)
     private void Fill(object target, ClassRecord record, NrbfTypeShape shape)
     {
         var members = shape.Members;
-        if (record.MemberNames.Count() != members.Count) throw Mismatch(shape, "members", $"{record.MemberNames.Count()} members instead of {members.Count}");
-        foreach (var member in members)
+        var count = record.MemberNames.Count();
+        var present = 0;
+        var values = shape.Surrogate is null ? null : new object?[members.Count];
+        for (var i = 0; i < members.Count; i++)
         {
-            if (!record.HasMember(member.Name)) throw Mismatch(shape, member.Name, "the member is missing");
+            var member = members[i];
+            if (!record.HasMember(member.Name))
+            {
+                if (member.Optional) continue;
+                throw Mismatch(shape, member.Name, "the member is missing");
+            }
+            present++;
             var value = Convert(record.GetRawValue(member.Name), member.Slot, shape, member.Name);
-            member.Field.SetValue(target, value);
+            if (values is null) member.Field!.SetValue(target, value);
+            else values[i] = value;
         }
+        if (count != present) throw Mismatch(shape, "members", $"{count} members instead of {present}");
+        if (values is not null) _completions.Add(() => shape.Surrogate!.Complete(target, values));
     }
 
     private object? Convert(object? raw, NrbfSlot slot, NrbfTypeShape owner, string place)
@@ -65,7 +106,10 @@ internal sealed class NrbfGraphReader(long maxArrayLength)
             case NrbfSlotKind.Inline:
             case NrbfSlotKind.Reference:
                 if (raw is null && slot.Kind == NrbfSlotKind.Reference) return null;
-                if (raw is ClassRecord record && record.TypeName.FullName == slot.Shape!.ClassName) return ReadObject(record, slot.Shape);
+                if (raw is ClassRecord record && Accepted(record, slot.Shape!) is { } accepted && (accepted == slot.Shape || slot.Kind == NrbfSlotKind.Reference))
+                {
+                    return ReadObject(record, accepted);
+                }
                 throw Mismatch(owner, place, Describe(raw, slot));
             default:
                 if (raw is null) return null;

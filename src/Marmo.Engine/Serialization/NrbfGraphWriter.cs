@@ -14,19 +14,53 @@ internal sealed class NrbfGraphWriter
     private const int ROOT_ID = 1;
 
     private readonly NrbfWriter _out;
+    private readonly NrbfTypeScope? _scope;
+    private readonly Type? _root;
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> _libraries = new(StringComparer.Ordinal);
     private readonly Dictionary<NrbfTypeShape, int> _classRecords = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<(int Id, object Value, NrbfSlot Slot)> _queued = new();
     private int _nextId = ROOT_ID + 1;
 
-    public NrbfGraphWriter(IBufferWriter<byte> output) => _out = new NrbfWriter(output);
+    /// <param name="scope">What may be written beyond plain classes and structs, and where derived classes may stand in for their base.</param>
+    /// <param name="root">The root type asked for, whose library derived classes may come from.</param>
+    public NrbfGraphWriter(IBufferWriter<byte> output, NrbfTypeScope? scope = null, Type? root = null)
+    {
+        _out = new NrbfWriter(output);
+        _scope = scope;
+        _root = root;
+    }
 
     public void Write(object root, NrbfTypeShape shape)
     {
         _out.Header(ROOT_ID);
         _ids.Add(root, ROOT_ID);
         WriteObject(ROOT_ID, root, shape);
+        WriteQueued();
+    }
+
+    /// <summary>Writes a root that is not a class record of its own: a primitive, a string or an array.</summary>
+    public void WriteRoot(object root, NrbfSlot slot)
+    {
+        _out.Header(ROOT_ID);
+        _ids.Add(root, ROOT_ID);
+        switch (slot.Kind)
+        {
+            case NrbfSlotKind.Primitive:
+                NrbfRootPrimitives.Write(_out, ROOT_ID, slot.Primitive, root);
+                break;
+            case NrbfSlotKind.String:
+                _out.ObjectString(ROOT_ID, (string)root);
+                break;
+            default:
+                WriteArray(ROOT_ID, (Array)root, slot.Element!);
+                break;
+        }
+        WriteQueued();
+    }
+
+    private void WriteQueued()
+    {
         while (_queued.TryDequeue(out var item))
         {
             if (item.Slot.Kind == NrbfSlotKind.Array) WriteArray(item.Id, (Array)item.Value, item.Slot.Element!);
@@ -51,9 +85,11 @@ internal sealed class NrbfGraphWriter
             _out.ClassWithMembersAndTypes(id, shape.ClassName, shape.MemberNames, types, libraryId);
             _classRecords.Add(shape, id);
         }
-        foreach (var member in shape.Members)
+        var values = shape.Surrogate?.MembersOf(value);
+        for (var i = 0; i < shape.Members.Count; i++)
         {
-            WriteValue(member.Field.GetValue(value), member.Slot, shape, "." + member.Name);
+            var member = shape.Members[i];
+            WriteValue(values is null ? member.Field!.GetValue(value) : values[i], member.Slot, shape, "." + member.Name);
         }
     }
 
@@ -77,10 +113,7 @@ internal sealed class NrbfGraphWriter
                     _out.Nulls(1);
                     break;
                 }
-                if (value.GetType() != slot.ClrType)
-                {
-                    throw new SerializationException($"Cannot serialize {owner}{place}: it holds a {value.GetType()}, and only values of exactly its declared type {slot.ClrType} can be saved");
-                }
+                if (value.GetType() != slot.ClrType) slot = DerivedSlot(value, slot, owner, place);
                 _out.MemberReference(IdOf(value, slot));
                 break;
         }
@@ -133,6 +166,13 @@ internal sealed class NrbfGraphWriter
             WriteValue(item, element, array.GetType(), $" element {i}");
         }
         _out.Nulls(nulls);
+    }
+
+    /// <summary>The slot of a value of a class derived from the declared one, which the scope must allow.</summary>
+    private NrbfSlot DerivedSlot(object value, NrbfSlot slot, object owner, string place)
+    {
+        if (slot.Shape is { } declared && _scope?.ShapeOfInstance(value.GetType(), declared, _root!) is { } derived) return NrbfSlot.OfShape(derived);
+        throw new SerializationException($"Cannot serialize {owner}{place}: it holds a {value.GetType()}, and only values of exactly its declared type {slot.ClrType} can be saved");
     }
 
     private int IdOf(object value, NrbfSlot slot)

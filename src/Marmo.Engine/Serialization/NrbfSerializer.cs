@@ -11,10 +11,12 @@ namespace Marmo.Engine;
 /// writer is our own; the reader decodes with the platform's safe decoder and maps the records onto
 /// the expected type only, so a file can never make it load or create a type of its choosing.
 /// </summary>
-public static class NrbfSerializer
+public static partial class NrbfSerializer
 {
     // A null run of up to 255 elements costs two bytes, so no stream we write has longer arrays than this.
     private const int ELEMENTS_PER_BYTE = 128;
+
+    private static long MaxArrayLength(byte[] payload) => System.Math.Max(1024L, (long)payload.Length * ELEMENTS_PER_BYTE);
 
     /// <summary>Writes <paramref name="value"/> as one object graph.</summary>
     /// <exception cref="SerializationException">The type, one of its fields, or a value they hold cannot be saved.</exception>
@@ -46,7 +48,7 @@ public static class NrbfSerializer
         {
             using var stream = new MemoryStream(payload, writable: false);
             var root = NrbfDecoder.Decode(stream, leaveOpen: true);
-            var reader = new NrbfGraphReader(System.Math.Max(1024L, (long)payload.Length * ELEMENTS_PER_BYTE));
+            var reader = new NrbfGraphReader(MaxArrayLength(payload));
             return (T)reader.ReadRoot(root, shape);
         }
         catch (SerializationException)

@@ -1,3 +1,5 @@
+using System.Reflection.Metadata;
+
 namespace Marmo.Engine;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace Marmo.Engine;
 /// </summary>
 internal sealed class NrbfTypeShape(Type type, string className, string? libraryName)
 {
+    private string? _key;
+
     public Type Type { get; } = type;
 
     /// <summary>The full type name written to and matched in the stream.</summary>
@@ -19,6 +23,13 @@ internal sealed class NrbfTypeShape(Type type, string className, string? library
 
     /// <summary>The member names in order, as written in the class record.</summary>
     public IReadOnlyList<string> MemberNames { get; internal set; } = [];
+
+    /// <summary>Set for a runtime type written as the members of its own serialization rather than as its fields.</summary>
+    public NrbfSurrogate? Surrogate { get; internal set; }
+
+    /// <summary>Whether a record's class is this class: its full name, ignoring the libraries its generic arguments name.</summary>
+    public bool Matches(TypeName name) =>
+        name.FullName == ClassName || (name.IsConstructedGenericType && (_key ??= NrbfTypeNames.KeyOf(ClassName)) == NrbfTypeNames.KeyOf(name));
 
     public override string ToString() => ClassName;
 }

@@ -12,7 +12,7 @@ public sealed class FloatingTextUI : Component
 
     public Text? Text => _text;
 
-    public bool IsAnimating => _owner is not null;
+    public bool IsAnimating => _owner != null;
 
     internal void Begin(FloatingTextManagerUI owner, Text text, Vector2 anchoredPosition)
     {
@@ -26,7 +26,7 @@ public sealed class FloatingTextUI : Component
 
     protected override void OnUpdate()
     {
-        if (_owner is null) return;
+        if (_owner == null) return;
         _time += Time.DeltaTime;
         Animate();
         if (_time < _owner.AnimationSeconds) return;
@@ -37,7 +37,7 @@ public sealed class FloatingTextUI : Component
 
     private void Animate()
     {
-        if (_owner is null || _text is null) return;
+        if (_owner == null || _text == null) return;
         var seconds = MathF.Max(_owner.AnimationSeconds, 1e-4f);
         var t = Maths.Clamp01(_time / seconds);
         var slices = _owner.AnimationSlices;

@@ -23,19 +23,19 @@ public sealed partial class GizmosDrawer : ASingleton<GizmosDrawer>
         _drawers.Add(drawer);
     }
 
-    public void DrawSphere(Vector3 center, float radius, Color color) => Queue(new SphereGizmoDrawer(center, radius, color, wire: false));
+    public void DrawSphere(Vector3 center, float radius, Color color) => Queue(new SphereGizmoDrawer(center, radius, color, Wire: false));
 
-    public void DrawWireSphere(Vector3 center, float radius, Color color) => Queue(new SphereGizmoDrawer(center, radius, color, wire: true));
+    public void DrawWireSphere(Vector3 center, float radius, Color color) => Queue(new SphereGizmoDrawer(center, radius, color, Wire: true));
 
-    public void DrawCube(Vector3 center, Vector3 size, Color color) => Queue(new CubeGizmoDrawer(center, size, color, wire: false));
+    public void DrawCube(Vector3 center, Vector3 size, Color color) => Queue(new CubeGizmoDrawer(center, size, color, Wire: false));
 
-    public void DrawWireCube(Vector3 center, Vector3 size, Color color) => Queue(new CubeGizmoDrawer(center, size, color, wire: true));
+    public void DrawWireCube(Vector3 center, Vector3 size, Color color) => Queue(new CubeGizmoDrawer(center, size, color, Wire: true));
 
     public void DrawMesh(Mesh mesh, Color color, int submeshIndex = 0, Vector3 position = default, Quaternion rotation = default, Vector3 scale = default) =>
-        Queue(new MeshGizmoDrawer(mesh, position, rotation, scale, color, submeshIndex, wire: false));
+        Queue(new MeshGizmoDrawer(mesh, position, rotation, scale, color, submeshIndex, Wire: false));
 
     public void DrawWireMesh(Mesh mesh, Color color, int submeshIndex = 0, Vector3 position = default, Quaternion rotation = default, Vector3 scale = default) =>
-        Queue(new MeshGizmoDrawer(mesh, position, rotation, scale, color, submeshIndex, wire: true));
+        Queue(new MeshGizmoDrawer(mesh, position, rotation, scale, color, submeshIndex, Wire: true));
 
     /// <summary>The debug pass: draws every queued shape in order (when the flag is on) and empties the queue.</summary>
     public void DrawQueued()

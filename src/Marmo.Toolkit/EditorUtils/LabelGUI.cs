@@ -67,11 +67,17 @@ public class LabelGUI : Component
 
     protected override void OnLateUpdate()
     {
-        // Follows a resized window.
-        if (_rect.Width != Screen.Width || _rect.Height != Screen.Height) OnCreate();
+        // Follows a resized window; only the rectangle and the font size, not the creation step,
+        // which subclasses extend with what must happen once.
+        if (_rect.Width != Screen.Width || _rect.Height != Screen.Height)
+        {
+            FitToScreen();
+            ApplySettings();
+        }
         DebugGui.Label(_rect, _onPrintMessage(), _style);
     }
 
+    // Width by width and height by height: the other order would leave most of a portrait screen uncovered.
     private void FitToScreen() => _rect = new Rect(0f, 0f, Screen.Width, Screen.Height);
 
     private void ApplySettings()

@@ -75,7 +75,7 @@ public static partial class TransformExtensions
 
     private static Transform SetScale(this Transform transform, bool local, Vector3 scale)
     {
-        var parentScale = local || transform.Parent is null ? Vector3.One : transform.Parent.LossyScale;
+        var parentScale = local || transform.Parent == null ? Vector3.One : transform.Parent.LossyScale;
         transform.LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         return transform;
     }

@@ -13,7 +13,7 @@ public static class InputUtility
         {
             // The current system is looked up at each call, so a scene reload's new system is the one asked.
             var eventSystem = EventSystem.Current;
-            if (eventSystem is null) return false;
+            if (eventSystem == null) return false;
             _eventData.Position = Input.MousePosition;
             _results.Clear();
             eventSystem.RaycastAll(_eventData, _results);

@@ -18,6 +18,9 @@ public sealed class LevelBuilder : Component
     private LevelFactory? _levelFactory;
     private readonly List<LevelSection> _prefabs = [];
     private readonly List<LevelSection> _level = [];
+    private readonly IReadOnlyList<LevelSection> _levelView;
+
+    public LevelBuilder() => _levelView = _level.AsReadOnly();
 
     /// <summary>Raised with the level index once the level's sections are placed.</summary>
     public event Action<int> OnLevelBuilt { add => ClassEvent.Add(ref _onLevelBuilt, value); remove => ClassEvent.Remove(ref _onLevelBuilt, value); }
@@ -38,11 +41,13 @@ public sealed class LevelBuilder : Component
             _poolLevelSections = value;
             _levelFactory?.DisposeAllLevelSections();
             _levelFactory = null;
+            // The sections just let go are no longer the level's.
+            _level.Clear();
         }
     }
 
     /// <summary>The sections of the current level, in order.</summary>
-    public IReadOnlyList<LevelSection> Level => _level;
+    public IReadOnlyList<LevelSection> Level => _levelView;
 
     protected override void OnCreate()
     {
@@ -52,7 +57,7 @@ public sealed class LevelBuilder : Component
 
     public void Build(int levelIndex)
     {
-        if (_world is null) throw new InvalidOperationException("LevelBuilder has no world to build from.");
+        if (_world == null) throw new InvalidOperationException("LevelBuilder has no world to build from.");
         _prefabs.Clear();
         _level.Clear();
         _world.GetLevelNonAlloc(levelIndex, _prefabs);

@@ -4,7 +4,11 @@ namespace Tolvane.LevelManagement;
 public static class LevelManagementUtility
 {
     public static ILevelProvider GetLevelProvider(int levelIndex, IReadOnlyList<ILevelProvider?> providers) =>
-        Walk(levelIndex, providers, out _);
+        GetLevelProvider(levelIndex, providers, out _);
+
+    /// <summary>The provider of <paramref name="levelIndex"/> and the index within it, in one walk.</summary>
+    public static ILevelProvider GetLevelProvider(int levelIndex, IReadOnlyList<ILevelProvider?> providers, out int localIndex) =>
+        Walk(levelIndex, providers, out localIndex);
 
     public static int Normalize(int levelIndex, IReadOnlyList<ILevelProvider?> providers)
     {
@@ -23,7 +27,7 @@ public static class LevelManagementUtility
     private static ILevelProvider Walk(int levelIndex, IReadOnlyList<ILevelProvider?> providers, out int localIndex)
     {
         ArgumentNullException.ThrowIfNull(providers);
-        if (providers.Count == 0) throw new IndexOutOfRangeException($"No level provider for level index {levelIndex}.");
+        if (providers.Count == 0) throw new ArgumentOutOfRangeException(nameof(levelIndex), levelIndex, "No level provider for this level index.");
         // Every provider but the last is passed over when the index lies beyond it; the last takes the rest.
         for (var i = 0; i < providers.Count - 1; i++)
         {
@@ -36,6 +40,6 @@ public static class LevelManagementUtility
             levelIndex -= count;
         }
         localIndex = levelIndex;
-        return providers[^1] ?? throw new IndexOutOfRangeException($"No level provider for level index {levelIndex}.");
+        return providers[^1] ?? throw new ArgumentOutOfRangeException(nameof(levelIndex), levelIndex, "No level provider for this level index.");
     }
 }

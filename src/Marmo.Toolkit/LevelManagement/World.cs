@@ -42,8 +42,7 @@ public sealed class World : DataAsset, ILevelProvider
             groups = LoopableLevelGroups;
             levelIndex = (levelIndex - introductory) % loopable;
         }
-        var group = LevelManagementUtility.GetLevelProvider(levelIndex, groups);
-        group.GetLevelNonAlloc(LevelManagementUtility.Normalize(levelIndex, groups), result);
+        LevelManagementUtility.GetLevelProvider(levelIndex, groups, out var local).GetLevelNonAlloc(local, result);
         Wrapper.Wrap(result);
     }
 }

@@ -16,6 +16,7 @@ public sealed class StringLoader : PreprocessableDataAsset, IReadOnlyList<string
     private List<string> _stringsList = [];
     private readonly HashSet<string> _stringsSet = [];
     private readonly Dictionary<int, List<string>> _stringLengths = [];
+    private readonly Dictionary<int, IReadOnlyList<string>> _stringLengthViews = [];
 
     public TextAsset[] Texts { get; set; } = [];
 
@@ -40,7 +41,7 @@ public sealed class StringLoader : PreprocessableDataAsset, IReadOnlyList<string
     /// <summary>Spaces and other separator characters also end a string.</summary>
     public bool ExcludeSeparators { get; set; }
 
-    public IReadOnlyDictionary<int, List<string>> StringsByLength => _stringLengths;
+    public IReadOnlyDictionary<int, IReadOnlyList<string>> StringsByLength => _stringLengthViews;
 
     public int Count => _stringsList.Count;
 
@@ -60,7 +61,7 @@ public sealed class StringLoader : PreprocessableDataAsset, IReadOnlyList<string
         _stringsList.Clear();
         foreach (var text in Texts)
         {
-            if (text is not null) Parse(text);
+            if (text != null) Parse(text);
         }
         Rebuild();
     }
@@ -93,10 +94,15 @@ public sealed class StringLoader : PreprocessableDataAsset, IReadOnlyList<string
     {
         _stringsSet.Clear();
         _stringLengths.Clear();
+        _stringLengthViews.Clear();
         foreach (var s in _stringsList)
         {
             _stringsSet.Add(s);
-            if (!_stringLengths.TryGetValue(s.Length, out var list)) _stringLengths[s.Length] = list = [];
+            if (!_stringLengths.TryGetValue(s.Length, out var list))
+            {
+                _stringLengths[s.Length] = list = [];
+                _stringLengthViews[s.Length] = list.AsReadOnly();
+            }
             list.Add(s);
         }
     }

@@ -49,7 +49,7 @@ public sealed partial class LineDrawer : TouchHandler
     {
         base.OnCreate();
         _lineRenderer = GetComponent<LineRenderer>();
-        if (_lineRenderer is not null) _lineRenderer.Enabled = !_hideLineOnTouchUp;
+        if (_lineRenderer != null) _lineRenderer.Enabled = !_hideLineOnTouchUp;
         _plane = new Plane(Vectors.Normalize(_inputPlaneNormal), _inputPlaneDistance);
     }
 

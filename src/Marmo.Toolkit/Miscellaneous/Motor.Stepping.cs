@@ -46,7 +46,7 @@ public sealed partial class Motor
     protected override void OnCreate()
     {
         _rb = GetComponent<Rigidbody>();
-        _hasRigidBody = _rb is not null;
+        _hasRigidBody = _rb != null;
         _targetRot = Rotation;
     }
 

@@ -22,7 +22,7 @@ public sealed class Shaker : Component
 
     public void Shake(bool resetTrauma)
     {
-        if (_preset is not null) Shake(_preset, resetTrauma);
+        if (_preset != null) Shake(_preset, resetTrauma);
     }
 
     public void Shake(ShakerPreset shakerPreset, bool resetTrauma)
@@ -38,7 +38,7 @@ public sealed class Shaker : Component
     protected override void OnUpdate()
     {
         var preset = _preset;
-        if (preset is null) return;
+        if (preset == null) return;
         var s = MathF.Pow(_trauma, preset.TraumaExponent);
         var t = Time.GameTime * preset.Frequency;
         var move = preset.MaximumTranslationShake;

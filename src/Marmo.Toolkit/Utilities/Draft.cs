@@ -8,7 +8,7 @@ internal static class Draft
 {
     public static T Draw<T>(IList<T> items, ref int sequentialIndex)
     {
-        if (items.Count == 0) throw new IndexOutOfRangeException("Can't pick a random item from an empty collection.");
+        if (items.Count == 0) throw new ArgumentOutOfRangeException(nameof(items), "Can't pick a random item from an empty collection.");
         if (sequentialIndex >= items.Count) sequentialIndex = 0;
         var j = RandomSource.Range(sequentialIndex, items.Count);
         (items[sequentialIndex], items[j]) = (items[j], items[sequentialIndex]);

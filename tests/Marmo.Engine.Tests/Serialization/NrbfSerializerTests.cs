@@ -211,26 +211,6 @@ public sealed class NrbfSerializerTests
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20);
     }
 
-    /// <summary>
-    /// A stream of the header, a library with id 2, the given records and the message end. BinaryWriter
-    /// writes little-endian numbers and length-prefixed UTF-8 strings exactly as the format does.
-    /// </summary>
-    private static byte[] HandMade(Action<BinaryWriter> records)
-    {
-        using var bytes = new MemoryStream();
-        using (var w = new BinaryWriter(bytes))
-        {
-            w.Write((byte)0);
-            w.Write(1);
-            w.Write(-1);
-            w.Write(1);
-            w.Write(0);
-            w.Write((byte)12);
-            w.Write(2);
-            w.Write("Tests, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null");
-            records(w);
-            w.Write((byte)11);
-        }
-        return bytes.ToArray();
-    }
+    /// <summary>A stream of the header, a library with id 2, the given records and the message end.</summary>
+    private static byte[] HandMade(Action<BinaryWriter> records) => HandMadeStream.Of(records, "Tests, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null");
 }

@@ -54,6 +54,40 @@ public sealed class DebugLabelTests : IDisposable
         Assert.Equal(TextAnchor.LowerRight, drawn.Alignment);
     }
 
+    private sealed class CountedLabel : LabelGUI
+    {
+        public int Creations { get; private set; }
+
+        protected override void OnCreate()
+        {
+            base.OnCreate();
+            Creations++;
+        }
+    }
+
+    [Fact]
+    public void A_resized_screen_refits_the_label_without_running_its_creation_again()
+    {
+        var (width, height) = (Screen.Width, Screen.Height);
+        var label = new SceneObject("label").AddComponent<CountedLabel>();
+        label.OnPrintMessage += () => "text";
+        _host.Step();
+        try
+        {
+            Screen.SetSize(width / 2, height * 2);
+            _host.Step();
+
+            Assert.Equal(1, label.Creations);
+            var drawn = Assert.Single(DebugGui.Labels);
+            Assert.Equal(new Rect(0, 0, width / 2, height * 2), drawn.Rect);
+            Assert.Equal((int)(0.07f * height * 2), drawn.FontSize);
+        }
+        finally
+        {
+            Screen.SetSize(width, height);
+        }
+    }
+
     [Fact]
     public void The_frame_counter_shows_the_smoothed_rate_rounded()
     {

@@ -119,8 +119,8 @@ public sealed class RandomDrawTests
     [Fact]
     public void Drawing_from_nothing_is_refused()
     {
-        Assert.Equal("Can't pick a random item from an empty collection.",
-            Assert.Throws<IndexOutOfRangeException>(() => new RandomizableList<int>().GetRandomItem()).Message);
-        Assert.Throws<IndexOutOfRangeException>(() => new ArrayRandomizer<int>([]).GetRandomItem());
+        Assert.StartsWith("Can't pick a random item from an empty collection.",
+            Assert.Throws<ArgumentOutOfRangeException>(() => new RandomizableList<int>().GetRandomItem()).Message, StringComparison.Ordinal);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ArrayRandomizer<int>([]).GetRandomItem());
     }
 }

@@ -58,4 +58,41 @@ public sealed class TweenExtensionsTests : IDisposable
         _host.RunFrames(10);
         Assert.Equal(3f * Vector3.One, moved.LocalScale);
     }
+
+    [Fact]
+    public void The_updating_routine_ends_with_the_animated_object()
+    {
+        var moved = new SceneObject("moved").Transform;
+        var driver = new SceneObject("driver").AddComponent<Updater>();
+        var tween = moved.NewPositionTween(driver, useLocal: true);
+        tween[0].SetFrom(Vector3.Zero).SetTo(Vector3.One).SetDuration(10f);
+        tween.Play();
+        _host.RunFrames(3);
+
+        EngineObject.Destroy(moved.SceneObject);
+        _host.RunFrames(2);
+        var stopped = tween.SecondsPassed;
+        _host.RunFrames(5);
+
+        Assert.Equal(stopped, tween.SecondsPassed);
+    }
+
+    [Fact]
+    public void An_idle_tween_its_caller_has_let_go_of_is_not_kept_by_its_routine()
+    {
+        var moved = new SceneObject("moved").Transform;
+        var driver = new SceneObject("driver").AddComponent<Updater>();
+        var dropped = MakeAndDrop(moved, driver);
+        _host.RunFrames(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        _host.RunFrames(2);
+
+        Assert.False(dropped.IsAlive);
+    }
+
+    // Not inlined, so that no reference to the tween outlives the call in a register or local.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference MakeAndDrop(Transform moved, Updater driver) => new(moved.NewPositionTween(driver, useLocal: true));
 }

@@ -93,6 +93,21 @@ public sealed class LevelBuildingTests : IDisposable
     }
 
     [Fact]
+    public void Switching_pooling_lets_the_current_level_go_and_hands_out_no_list_to_change()
+    {
+        var (builder, _) = Builder(pooled: false, TwoLevels());
+        builder.Build(0);
+        var first = builder.Level.ToList();
+
+        builder.PoolLevelSections = true;
+        _host.Step();
+
+        Assert.All(first, s => Assert.True(s.SceneObject.IsDestroyed));
+        Assert.Empty(builder.Level);
+        Assert.False(builder.Level is List<LevelSection>);
+    }
+
+    [Fact]
     public void The_built_event_comes_after_the_sections_are_placed_between_the_start_and_end_sections()
     {
         var (builder, positioner) = Builder(pooled: true, TwoLevels());

@@ -51,7 +51,7 @@ public sealed class LevelProviderTests : IDisposable
         Assert.Same(providers[1], LevelManagementUtility.GetLevelProvider(7, providers));
         Assert.Equal(5, LevelManagementUtility.Normalize(7, providers));
         Assert.Same(providers[0], LevelManagementUtility.GetLevelProvider(1, providers));
-        Assert.Throws<IndexOutOfRangeException>(() => LevelManagementUtility.GetLevelProvider(0, []));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LevelManagementUtility.GetLevelProvider(0, []));
     }
 
     [Fact]
@@ -69,8 +69,8 @@ public sealed class LevelProviderTests : IDisposable
 
         Assert.Equal(5, group.LevelsCount);
         Assert.Equal("first first second second second", string.Join(" ", Enumerable.Range(0, 5).Select(i => Names(group.GetLevel(i)))));
-        var e = Assert.Throws<IndexOutOfRangeException>(() => group.GetLevel(5));
-        Assert.Equal("Invalid level index <b>5</b> for group <b>ranged</b>.", e.Message);
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => group.GetLevel(5));
+        Assert.StartsWith("Invalid level index <b>5</b> for group <b>ranged</b>.", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public class PlanarMovementController : TouchHandler
 {
     private const string PREVIOUS_PROJECTION_FAILED = "Can't project PreviousPixelPos on _movementPlane, are you casting parallel lines?";
     private const string CURRENT_PROJECTION_FAILED = "Can't project CurrentPixelPos on _movementPlane, are you casting parallel lines?";
+    private const string NO_PLANE = "PlanarMovementController has no movement plane (a PlanarConstraint) to move on; it stays disabled";
 
     [SceneSetting] private Camera? _inputCamera;
     [SceneSetting] private PlanarConstraint? _plane;
@@ -75,14 +76,21 @@ public class PlanarMovementController : TouchHandler
     protected override void OnCreate()
     {
         base.OnCreate();
+        if (_plane == null)
+        {
+            // Without a plane there is nothing to move on: say so rather than fail at every step.
+            Log.Error(NO_PLANE);
+            Enabled = false;
+            return;
+        }
         _rb = GetComponent<Rigidbody>();
-        if (_rb is not null)
+        if (_rb != null)
         {
             _rb.IsKinematic = true;
             _rb.UseGravity = false;
         }
         _rb2d = GetComponent<Rigidbody2D>();
-        if (_rb2d is not null) _rb2d.IsKinematic = true;
+        if (_rb2d != null) _rb2d.IsKinematic = true;
         _offsetFromPlaneOrigin = Transform.Position - PlaneOrigin;
     }
 
@@ -119,21 +127,21 @@ public class PlanarMovementController : TouchHandler
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (_rb is not null || _rb2d is not null) return;
+        if (_rb != null || _rb2d != null) return;
         Transform.Position = ApplyMovement();
         FinishMovement();
     }
 
     protected override void OnFixedUpdate()
     {
-        if (_rb is not null)
+        if (_rb != null)
         {
             var position = ApplyMovement();
             if (_useMovePosition) _rb.MovePosition(position);
             else _rb.Position = position;
             FinishMovement();
         }
-        else if (_rb2d is not null)
+        else if (_rb2d != null)
         {
             var position = ApplyMovement();
             var planar = new Vector2(position.X, position.Y);

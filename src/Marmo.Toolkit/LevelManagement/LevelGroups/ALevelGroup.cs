@@ -21,7 +21,7 @@ public abstract class ALevelGroup : DataAsset, ILevelProvider
     {
         if (levelIndex < 0 || levelIndex >= LevelsCount)
         {
-            throw new IndexOutOfRangeException($"Invalid level index <b>{levelIndex}</b> for group <b>{Name}</b>.");
+            throw new ArgumentOutOfRangeException(nameof(levelIndex), $"Invalid level index <b>{levelIndex}</b> for group <b>{Name}</b>.");
         }
         try
         {

@@ -22,7 +22,7 @@ public sealed class LevelSectionRule
     {
         if (Procedural)
         {
-            if (Bucket is null) throw new LevelSectionRuleException("Invalid <b>LevelSectionBucket</b> reference");
+            if (Bucket == null) throw new LevelSectionRuleException("Invalid <b>LevelSectionBucket</b> reference");
             for (var i = 0; i < DrawsCount; i++) result.Add(Bucket.GetRandomSection());
             return;
         }

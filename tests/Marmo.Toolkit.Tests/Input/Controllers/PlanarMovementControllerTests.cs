@@ -79,6 +79,40 @@ public sealed class PlanarMovementControllerTests : IDisposable
     }
 
     [Fact]
+    public void Once_its_rigid_body_is_destroyed_the_object_itself_follows_the_finger()
+    {
+        var start = new Vector3(0f, 1f, 0f);
+        var mover = MakeController(start, withBody: true);
+        _host.Step();
+        EngineObject.Destroy(mover.GetComponent<Rigidbody2D>()!);
+        _host.Step();
+
+        Vector2 from = new(270f, 480f), to = new(300f, 520f);
+        _host.Input.Press(from);
+        _host.Step();
+        _host.Input.PointerPosition = to;
+        _host.Step();
+
+        var expected = start + OnGround(to) - OnGround(from);
+        Assert.True(Vector3.Distance(expected, mover.Transform.Position) < 1e-4f, $"{mover.Transform.Position} instead of {expected}");
+    }
+
+    [Fact]
+    public void Without_a_plane_it_reports_the_missing_plane_and_stays_still()
+    {
+        using var log = new LogCapture();
+        var obj = SceneObject.CreateTemplate("mover");
+        obj.AddComponent<PlanarMovementController>().InputCamera = _camera;
+
+        var mover = EngineObject.Instantiate(obj);
+        _host.Input.Press(new Vector2(270f, 480f));
+        _host.Step();
+
+        Assert.Contains("no movement plane", Assert.Single(log.Messages(LogLevel.Error)), StringComparison.Ordinal);
+        Assert.Equal(Vector3.Zero, mover.Transform.Position);
+    }
+
+    [Fact]
     public void A_rigid_body_is_made_kinematic_and_moved_in_the_physics_step()
     {
         var mover = MakeController(new Vector3(0f, 1f, 0f), withBody: true);
