@@ -10,12 +10,14 @@ public sealed class MergedBatchTests
     {
         var sphere = Meshes.CreateSphere(12, 8);
         var batch = new MergedBatch();
+        // Seen from far above and aside, so that every sphere shows some of each part of itself.
+        batch.Clear(new Vector3(700f, 5000f, -3000f), Vectors.Back);
         const int count = 1500; // about 176,000 corners: three parts and a bit
 
         for (var i = 0; i < count; i++) batch.Add(sphere, Matrix4x4.CreateTranslation(i, 0f, 0f), Color.White, lit: true, Light);
 
         Assert.Equal(count * sphere.Vertices.Length, batch.CornerCount);
-        Assert.Equal(count * sphere.Triangles.Length, batch.Indices.Length);
+        Assert.InRange(batch.Indices.Length, 1, count * sphere.Triangles.Length);
         var parts = batch.Parts;
         Assert.True(parts.Count >= 3, $"{parts.Count} parts");
         for (var p = 0; p < parts.Count; p++)
@@ -25,9 +27,36 @@ public sealed class MergedBatchTests
             var endIndex = p + 1 < parts.Count ? parts[p + 1].FirstIndex : batch.Indices.Length;
             Assert.InRange(endCorner - firstCorner, 1, ushort.MaxValue + 1);
             // A mesh is never cut between two parts.
-            Assert.Equal(0, (firstCorner % sphere.Vertices.Length) + (firstIndex % sphere.Triangles.Length));
+            Assert.Equal(0, firstCorner % sphere.Vertices.Length);
             foreach (var index in batch.Indices[firstIndex..endIndex]) Assert.InRange(index, 0, endCorner - firstCorner - 1);
         }
+    }
+
+    [Theory]
+    [InlineData(10f, 0f, 0f, 1)] // straight at one face
+    [InlineData(10f, 10f, 10f, 3)] // at a corner
+    [InlineData(0f, 0f, 0.25f, 0)] // inside: every face turns its back, as the GPU would cull them all
+    public void Only_the_faces_turned_towards_the_eye_are_kept(float x, float y, float z, int faces)
+    {
+        var batch = new MergedBatch();
+        var eye = new Vector3(x, y, z);
+        batch.Clear(eye, Vectors.Back);
+
+        batch.Add(Meshes.Cube, Matrix4x4.Identity, Color.White, lit: true, Light);
+
+        Assert.Equal(faces * 6, batch.Indices.Length);
+        Assert.Equal(24, batch.CornerCount);
+    }
+
+    [Fact]
+    public void Without_perspective_the_faces_towards_the_viewer_are_kept()
+    {
+        var batch = new MergedBatch();
+        batch.Clear(null, Vector3.Normalize(new Vector3(-1f, 1f, 0f)));
+
+        batch.AddFlat(Meshes.Cube, Matrix4x4.CreateTranslation(50f, 0f, 0f), new Raylib_cs.Color(0, 0, 0, 255));
+
+        Assert.Equal(2 * 6, batch.Indices.Length); // the −X and +Y faces
     }
 
     [Fact]
@@ -37,7 +66,7 @@ public sealed class MergedBatchTests
         batch.Add(Meshes.Cube, Matrix4x4.Identity, Color.White, lit: false, Light);
         Assert.False(batch.IsEmpty);
 
-        batch.Clear();
+        batch.Clear(null, Vectors.Back);
 
         Assert.True(batch.IsEmpty);
         Assert.Equal(0, batch.CornerCount);

@@ -29,6 +29,8 @@ internal sealed unsafe class MergedBatch : IDisposable
     private int _indexCount;
     private uint _vao, _vbo, _ebo;
     private int _vboCapacity, _eboCapacity;
+    private Vector3? _eye;
+    private Vector3 _towardsViewer = Vectors.Back;
 
     public bool IsEmpty => _indexCount == 0;
 
@@ -40,8 +42,14 @@ internal sealed unsafe class MergedBatch : IDisposable
     /// <summary>Where each part of at most 65,536 corners starts, in corners and in indices.</summary>
     public IReadOnlyList<(int FirstCorner, int FirstIndex)> Parts => _parts;
 
-    public void Clear()
+    /// <summary>
+    /// Empties the batch for a frame seen from <paramref name="eye"/> (null for a camera without
+    /// perspective, which looks along −<paramref name="towardsViewer"/>).
+    /// </summary>
+    public void Clear(Vector3? eye, Vector3 towardsViewer)
     {
+        _eye = eye;
+        _towardsViewer = towardsViewer;
         _cornerCount = 0;
         _indexCount = 0;
         _parts.Clear();
@@ -53,7 +61,7 @@ internal sealed unsafe class MergedBatch : IDisposable
     {
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
-        var start = Reserve(vertices.Length, mesh.Triangles);
+        var start = Reserve(vertices.Length, mesh.Triangles.Length);
         var c = color.ToRaylib();
         var baseColor = new Vector3(c.R, c.G, c.B) / 255f;
         for (var i = 0; i < vertices.Length; i++)
@@ -69,39 +77,57 @@ internal sealed unsafe class MergedBatch : IDisposable
             var k = baseColor * light.Factor(n);
             corner.Color = new RlColor(ToByte(k.X), ToByte(k.Y), ToByte(k.Z), c.A);
         }
+        AddFacingTriangles(start, mesh.Triangles);
     }
 
     /// <summary>Adds <paramref name="mesh"/> placed by <paramref name="m"/> in one flat colour (a shadow).</summary>
     public void AddFlat(Mesh mesh, in Matrix4x4 m, RlColor color)
     {
         var vertices = mesh.Vertices;
-        var start = Reserve(vertices.Length, mesh.Triangles);
+        var start = Reserve(vertices.Length, mesh.Triangles.Length);
         for (var i = 0; i < vertices.Length; i++)
         {
             ref var corner = ref _corners[start + i];
             corner.Position = Vector3.Transform(vertices[i], m);
             corner.Color = color;
         }
+        AddFacingTriangles(start, mesh.Triangles);
     }
 
-    /// <summary>Makes room for a mesh's corners and copies its triangles; returns the index of its first corner.</summary>
-    private int Reserve(int corners, int[] triangles)
+    /// <summary>Makes room for a mesh's corners and triangles; returns the index of its first corner.</summary>
+    private int Reserve(int corners, int indices)
     {
         if (corners > PartCorners) throw new ArgumentException($"A mesh of {corners} corners is too large to merge (at most {PartCorners}).", nameof(corners));
-        var part = _parts[^1];
-        if (_cornerCount - part.FirstCorner + corners > PartCorners)
-        {
-            part = (_cornerCount, _indexCount);
-            _parts.Add(part);
-        }
+        if (_cornerCount - _parts[^1].FirstCorner + corners > PartCorners) _parts.Add((_cornerCount, _indexCount));
         if (_cornerCount + corners > _corners.Length) Array.Resize(ref _corners, Math.Max(_corners.Length * 2, _cornerCount + corners));
-        if (_indexCount + triangles.Length > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + triangles.Length));
-        var offset = _cornerCount - part.FirstCorner;
-        for (var i = 0; i < triangles.Length; i++) _indices[_indexCount + i] = (ushort)(offset + triangles[i]);
-        _indexCount += triangles.Length;
+        if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
         var start = _cornerCount;
         _cornerCount += corners;
         return start;
+    }
+
+    /// <summary>
+    /// Copies the triangles of the mesh whose corners start at <paramref name="start"/> that face the
+    /// eye, as the GPU would keep them with back faces culled (in the engine's left-handed world the
+    /// edges' cross product points into the mesh, away from an eye that sees the front). Left out here, the turned-away half of a closed mesh costs the rasteriser
+    /// neither its triangles nor the corners only they use.
+    /// </summary>
+    private void AddFacingTriangles(int start, int[] triangles)
+    {
+        var offset = start - _parts[^1].FirstCorner;
+        var corners = _corners;
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            var a = corners[start + triangles[t]].Position;
+            var b = corners[start + triangles[t + 1]].Position;
+            var c = corners[start + triangles[t + 2]].Position;
+            var inward = Vector3.Cross(b - a, c - a);
+            var towardsEye = _eye is { } eye ? eye - a : _towardsViewer;
+            if (Vector3.Dot(inward, towardsEye) >= 0f) continue;
+            _indices[_indexCount++] = (ushort)(offset + triangles[t]);
+            _indices[_indexCount++] = (ushort)(offset + triangles[t + 1]);
+            _indices[_indexCount++] = (ushort)(offset + triangles[t + 2]);
+        }
     }
 
     /// <summary>Draws what was added with the current view and projection, opaque or blended as the caller has set.</summary>

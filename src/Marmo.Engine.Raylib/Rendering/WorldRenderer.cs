@@ -250,7 +250,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableColorBlend();
         // Packed cubes first: they hide most of what lies behind them (a figure inside a block), and
         // fragments that fail the depth test early cost the rasteriser little.
-        _merged.Clear();
+        _merged.Clear(eye, towardsViewer);
         foreach (var batch in _opaque)
         {
             if (CubeFaces.IsFaceMesh(batch.Mesh)) Merge(batch);
@@ -266,7 +266,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
         SystemGl.Submit();
         _particleCubes.DrawOpaque(_light, eye, towardsViewer);
-        DrawShadows();
+        DrawShadows(eye, towardsViewer);
         Rlgl.EnableColorBlend();
         // Batches that stayed empty for a while (colours of the past) are let go.
         if (_batches.Count > 512) PruneEmpty();
@@ -282,11 +282,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// of the triangles that face the light and turns the others round; the ones facing the light
     /// alone cover the whole shadow, so culling the rest (seen from above) halves the work.
     /// </summary>
-    private void DrawShadows()
+    private void DrawShadows(Vector3? eye, Vector3 towardsViewer)
     {
         var ground = RenderSettings.GroundColor;
         var dark = ((new Color(ground.R, ground.G, ground.B) * RenderSettings.ShadowBrightness) with { A = 1f }).ToRaylib();
-        _mergedShadows.Clear();
+        _mergedShadows.Clear(eye, towardsViewer);
         foreach (var batch in _shadows.Values)
         {
             for (var i = 0; i < batch.Count; i++) _mergedShadows.AddFlat(batch.Mesh, Matrix4x4.Transpose(batch.Transforms[i]), dark);
