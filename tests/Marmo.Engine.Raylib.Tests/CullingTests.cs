@@ -216,4 +216,18 @@ public sealed class CullingTests : IDisposable
         camera.FieldOfView = 53.13f; // tan(half) = 0.5: at distance 10 the view is ±5 high, ±2.8 wide.
         Assert.Equal(seen, new ViewVolume(camera).MaySee(new Vector3(x, y, z), radius));
     }
+
+    [Fact]
+    public void A_sphere_spans_on_screen_the_pixels_its_distance_and_the_field_of_view_give()
+    {
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        var view = new ViewVolume(camera);
+        // A radius of 1 at 10 ahead: a tenth of the slope, over half the screen's height per tan(30°).
+        var expected = 0.1f * Screen.Height * 0.5f / MathF.Tan(MathF.PI / 6f);
+
+        Assert.Equal(expected, view.PixelRadius(new Vector3(0f, 0f, 10f), 1f), 0.01f);
+        Assert.Equal(expected / 2f, view.PixelRadius(new Vector3(3f, 2f, 20f), 1f), 0.01f);
+        Assert.Equal(float.PositiveInfinity, view.PixelRadius(new Vector3(0f, 0f, -5f), 1f));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -199,8 +200,9 @@ internal sealed unsafe class MergedBatch : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>A colour channel rounded as the GPU rounds a shader's output.</summary>
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+    /// <summary>A colour channel rounded to the nearest byte, as the GPU rounds a shader's output.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
 
     public void Dispose()
     {

@@ -11,6 +11,7 @@ internal readonly struct ViewVolume
     private readonly float _tanY;
     private readonly float _secX;
     private readonly float _secY;
+    private readonly float _pixelsPerSlope;
 
     public ViewVolume(Camera camera)
     {
@@ -23,9 +24,18 @@ internal readonly struct ViewVolume
         _tanX = halfHeight * camera.Aspect;
         _secX = MathF.Sqrt(1f + _tanX * _tanX);
         _secY = MathF.Sqrt(1f + _tanY * _tanY);
+        _pixelsPerSlope = Screen.Height * 0.5f / halfHeight;
     }
 
     public Matrix4x4 WorldToCamera => _worldToCamera;
+
+    /// <summary>About how many pixels a sphere's radius spans on the screen (seen from the eye at its distance).</summary>
+    public float PixelRadius(Vector3 center, float radius)
+    {
+        if (_orthographic) return radius * _pixelsPerSlope;
+        var depth = Vector3.Transform(center, _worldToCamera).Z;
+        return depth <= _near ? float.PositiveInfinity : radius / depth * _pixelsPerSlope;
+    }
 
     public bool MaySee(Vector3 center, float radius)
     {

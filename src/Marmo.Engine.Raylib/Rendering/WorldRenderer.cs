@@ -13,6 +13,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     // Meshes of at most this many corners are merged into one call rather than drawn instanced.
     private const int MergedCorners = 1024;
 
+    // A mesh whose radius spans fewer pixels than this is drawn with its low-detail form.
+    private const float LowDetailPixels = 32f;
+
     private readonly GpuMeshes _meshes = new();
     private readonly FlatRenderer _flat;
     private readonly LitShader _shader = new();
@@ -143,6 +146,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
             drawn++;
             var material = renderer.SharedMaterial;
+            if (mesh.LowDetail is { } coarse && view.PixelRadius(bounds.Center, bounds.Extents.Length()) < LowDetailPixels) mesh = coarse;
             if (open == CubeFaces.NotACube) BatchFor(mesh, material.Color, material.Lit).Add(m);
             else AddOpenFaces(open, m, camera.Orthographic ? null : eye, towardsViewer, material);
         }

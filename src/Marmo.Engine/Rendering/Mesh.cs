@@ -27,6 +27,12 @@ public sealed class Mesh : DataAsset
     /// </summary>
     public Mesh? ShadowCaster { get; set; }
 
+    /// <summary>
+    /// A coarser mesh of the same shape that the renderer draws instead where this mesh covers only
+    /// a few pixels, so that small distant things do not cost the full detail; null draws this mesh at every size.
+    /// </summary>
+    public Mesh? LowDetail { get; set; }
+
     public Vector3[] Vertices
     {
         get => _vertices;

@@ -41,8 +41,9 @@ public static class Meshes
         return b.ToMesh("Cube");
     }
 
-    // Round primitives cast their shadows with two thirds of their sides, down to this many: the
-    // outline of a shadow on the ground shows no corners at that.
+    // Round primitives cast their shadows, and are drawn where they are small on screen, with two
+    // thirds of their sides, down to this many: the outline of a shadow on the ground, or of a
+    // distant part, shows no corners at that.
     private const int FewestShadowSides = 8;
 
     private static int ShadowSides(int sides) => Math.Max(FewestShadowSides, sides * 2 / 3);
@@ -52,7 +53,7 @@ public static class Meshes
         segments = Math.Max(3, segments);
         rings = Math.Max(2, rings);
         var mesh = BuildSphere(segments, rings);
-        if (ShadowSides(segments) < segments) mesh.ShadowCaster = BuildSphere(ShadowSides(segments), Math.Max(2, rings * 2 / 3));
+        if (ShadowSides(segments) < segments) mesh.ShadowCaster = mesh.LowDetail = BuildSphere(ShadowSides(segments), Math.Max(2, rings * 2 / 3));
         return mesh;
     }
 
@@ -60,7 +61,7 @@ public static class Meshes
     {
         segments = Math.Max(3, segments);
         var mesh = BuildCylinder(segments);
-        if (ShadowSides(segments) < segments) mesh.ShadowCaster = BuildCylinder(ShadowSides(segments));
+        if (ShadowSides(segments) < segments) mesh.ShadowCaster = mesh.LowDetail = BuildCylinder(ShadowSides(segments));
         return mesh;
     }
 

@@ -38,17 +38,20 @@ public sealed class MeshTests : IDisposable
     }
 
     [Fact]
-    public void Round_primitives_cast_their_shadows_with_fewer_sides_down_to_eight()
+    public void Round_primitives_cast_their_shadows_and_are_drawn_small_with_fewer_sides_down_to_eight()
     {
         foreach (var mesh in (Mesh[])[Meshes.Sphere, Meshes.Cylinder, Meshes.CreateSphere(12, 8), Meshes.CreateCylinder(10)])
         {
             var caster = mesh.ShadowCaster;
             Assert.NotNull(caster);
+            Assert.Same(caster, mesh.LowDetail);
             Assert.True(caster.Triangles.Length < mesh.Triangles.Length);
             Assert.True(Vector3.Distance(mesh.Bounds.Extents, caster.Bounds.Extents) < 0.1f);
             Assert.Null(caster.ShadowCaster);
+            Assert.Null(caster.LowDetail);
         }
         Assert.Null(Meshes.CreateCylinder(8).ShadowCaster);
+        Assert.Null(Meshes.CreateCylinder(8).LowDetail);
         Assert.Null(Meshes.Cube.ShadowCaster);
     }
 
