@@ -48,7 +48,7 @@ internal static class CommandLine
         };
         var width = WindowSide("--width", "Window width", Screen.DefaultWidth);
         var height = WindowSide("--height", "Window height", Screen.DefaultHeight);
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to PATH (a .png file in a folder that exists), then exit (with --frames N; 120 frames when not given). Frames then last exactly 1/60 s each." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to PATH (a .png file in a folder that exists), then exit (with --frames N; 120 frames when not given). Frames then last exactly 1/60 s each. With --benchmark, of the benchmark's last frame." };
         var scene = new Option<string?>("--scene") { Description = $"Load this scene at start: one of {sceneNames} ('{DemoScene.Name}' is a demonstration, '{BenchCubesScene.Name}' a benchmark that prints frame times); '{ListScenes}' prints every scene's name." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a simple player play: it buys upgrades, collects rewards, taps the statue and takes the next statue. Headless, it prints one line per simulated minute and stops when the first statue is done." };
         var benchmark = new Option<bool>("--benchmark") { Description = "In the window: play the game scene with the largest statue and 20 workers for 600 frames and print the frame-time median and 95th percentile. With --headless: run it with 20 workers for 60 s of game time and print the wall time and the bytes allocated per frame." };

@@ -32,7 +32,7 @@ internal static class WindowGameBenchmark
             var statue = LargestStatue();
             var workers = Workers();
             SaveProgress(statue, workers);
-            var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo benchmark", WarmUpFrames + MeasuredFrames, FixedStep: true, Uncapped: true);
+            var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo benchmark", WarmUpFrames + MeasuredFrames, options.Screenshot, FixedStep: true, Uncapped: true);
             var host = GameRunner.OpenWindow(windowOptions, folder.FullName);
             if (host is null) return GameRunner.ExitNoWindow;
             int strikes = 0, pops = 0, flyers = 0;
