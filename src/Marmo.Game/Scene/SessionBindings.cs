@@ -37,6 +37,7 @@ public static class SessionBindings
         var game = session.AddComponent<GameManager>();
         session.AddComponent<FPSAdjuster>();
         session.AddComponent<Autosave>();
+        session.AddComponent<StatisticsRecorder>();
         game._timer = timer;
         game._statuesHandler = handler;
         game._fxWin = CelebrationEffects.Confetti(stand);
