@@ -8,8 +8,10 @@ namespace Marmo.Game.Controls;
 /// Enter takes the offered reward or the next statue; M opens and closes the menu (once it is shown);
 /// S switches the sound, kept in the preferences, and says so in the HUD's notice; F12 saves a
 /// screenshot into the data folder (the notice tells where once it is written); H and F1 open and
-/// close the key help panel (<see cref="KeyHelp"/>). Esc quits the way closing the window does: the
-/// quit moment saves. The first run shows a hint to the key help for <see cref="KEY_HELP_SECONDS"/>.
+/// close the key help panel (<see cref="KeyHelp"/>); O opens and closes the settings and statistics, whose
+/// panel takes the arrows and Enter while open; F11 switches full screen. Esc closes the panel on top
+/// (settings, help, menu) and, with none open, quits the way closing the window does: the quit moment
+/// saves. The first run shows a hint to the key help for <see cref="KEY_HELP_SECONDS"/>.
 /// </summary>
 public sealed class DesktopControls : Component
 {
@@ -41,13 +43,15 @@ public sealed class DesktopControls : Component
     protected override void OnUpdate()
     {
         if (_hint is not null) FollowHint(_hint);
-        if (Input.GetKeyDown(Key.Escape)) Application.Quit();
+        if (Input.GetKeyDown(Key.Escape) && !CloseTopmostPanel()) Application.Quit();
+        if (Input.GetKeyDown(Key.F11)) GameSettings.SetFullscreen(!GameSettings.Fullscreen);
         if (Layout is null) return;
+        if (Input.GetKeyDown(Key.O)) Layout.Settings.Toggle();
         if (Input.GetKeyDown(Key.Alpha1)) HudActions.TryClick(Layout.Speed.Button);
         if (Input.GetKeyDown(Key.Alpha2)) HudActions.TryClick(Layout.Earning.Button);
         if (Input.GetKeyDown(Key.Alpha3)) HudActions.TryClick(Layout.Workers.Button);
         if (Input.GetKeyDown(Key.Space)) HudActions.TryCollectCrowd(Layout);
-        if (Input.GetKeyDown(Key.Enter)) HudActions.TryTakeOffer(Layout);
+        if (Input.GetKeyDown(Key.Enter) && !Layout.Settings.IsOpen) HudActions.TryTakeOffer(Layout);
         if (Input.GetKeyDown(Key.M)) ToggleMenu(Layout);
         if (Input.GetKeyDown(Key.S)) ToggleSound(Layout);
         if (Input.GetKeyDown(Key.F12)) TakeScreenshot();
@@ -65,6 +69,21 @@ public sealed class DesktopControls : Component
         }
         Destroy(hint.SceneObject);
         _hint = null;
+    }
+
+    /// <summary>Closes the settings (their import question first), the key help or the statue menu; false when none was open.</summary>
+    private bool CloseTopmostPanel()
+    {
+        if (Layout is null) return false;
+        if (Layout.Settings.CloseTopmost()) return true;
+        if (Layout.Help.IsOpen)
+        {
+            Layout.Help.Toggle();
+            return true;
+        }
+        if (!Layout.MenuPanel.IsOpen) return false;
+        ToggleMenu(Layout);
+        return true;
     }
 
     private static void ToggleMenu(HudLayout layout)

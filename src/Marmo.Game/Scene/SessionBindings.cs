@@ -68,7 +68,7 @@ public static class SessionBindings
         ui._uiMoneyPopPrefab = HudTemplates.MoneyPop();
         ui._popKeepOut =
         [
-            layout.MoneyBox.Rect, layout.MoneyPerSecond.Rect, layout.LevelBar.Rect, RectOf(layout.LevelUpButton), RectOf(layout.MenuButton), RectOf(layout.Collector),
+            layout.MoneyBox.Rect, layout.MoneyPerSecond.Rect, layout.LevelBar.Rect, RectOf(layout.LevelUpButton), RectOf(layout.MenuButton), RectOf(layout.SettingsButton), RectOf(layout.Collector),
             RectOf(layout.Speed.Button), RectOf(layout.Earning.Button), RectOf(layout.Workers.Button), RectOf(layout.NextStatue),
         ];
         ui._buttonNewMission = layout.NextStatue.SceneObject;
@@ -99,6 +99,7 @@ public static class SessionBindings
         layout.MenuButton.OnClick.AddListener(layout.MenuPanel.Open);
         layout.MenuButton.OnClick.AddListener(ui.OnMenuOpen);
         layout.MenuPanel.CloseButton!.OnClick.AddListener(layout.MenuPanel.Close);
+        layout.SettingsButton.OnClick.AddListener(layout.Settings.Toggle);
     }
 
     private static UIRect RectOf(Component widget) => widget.GetComponent<UIRect>()!;
