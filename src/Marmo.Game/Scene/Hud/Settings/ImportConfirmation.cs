@@ -66,9 +66,9 @@ public sealed class ImportConfirmation
         var ground = Widgets.Panel("Import Confirmation", parent, new Vector2(0.5f), Vector2.Zero, Size, new Color(0.16f, 0.18f, 0.3f), 48f);
         var t = ground.Transform;
         Widgets.Label("Title", t, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(800f, 80f), "Import this game?", 64f, HudStyle.Money);
-        var summary = Widgets.Label("Summary", t, new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(800f, 130f), "", 44f, HudStyle.White);
+        var summary = Widgets.Label("Summary", t, new Vector2(0.5f, 1f), new Vector2(0f, -205f), new Vector2(800f, 130f), "", PanelWidgets.TEXT_SIZE, HudStyle.White);
         summary.Wrap = true;
-        var note = Widgets.Label("Note", t, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(800f, 90f), "It replaces your game, which is kept as *" + SaveTransfer.BEFORE_IMPORT_SUFFIX, 36f, HudStyle.SoftWhite);
+        var note = Widgets.Label("Note", t, new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(800f, 110f), "It replaces your game, which is kept as *" + SaveTransfer.BEFORE_IMPORT_SUFFIX, PanelWidgets.TEXT_SIZE, HudStyle.SoftWhite);
         note.Wrap = true;
         var cancel = Widgets.Button("Cancel", t, new Vector2(0.5f, 0f), new Vector2(-200f, 110f), new Vector2(340f, 120f), PanelWidgets.ButtonColor, "CANCEL", 52f);
         var import = Widgets.Button("Import", t, new Vector2(0.5f, 0f), new Vector2(200f, 110f), new Vector2(340f, 120f), PanelWidgets.ButtonColor, "IMPORT", 52f);

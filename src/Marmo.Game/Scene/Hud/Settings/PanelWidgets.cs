@@ -38,7 +38,7 @@ public static class PanelWidgets
     /// <summary>A button at the right end of a row.</summary>
     public static Button Action(UIRect row, string caption, Action action, float width = 300f)
     {
-        var button = Widgets.Button(caption, row.Transform, new Vector2(1f, 0.5f), new Vector2(-20f - width * 0.5f, 0f), new Vector2(width, 86f), ButtonColor, caption, 44f);
+        var button = Widgets.Button(caption, row.Transform, new Vector2(1f, 0.5f), new Vector2(-20f - width * 0.5f, 0f), new Vector2(width, 86f), ButtonColor, caption, TEXT_SIZE);
         button.OnClick.AddListener(action);
         return button;
     }

@@ -6,11 +6,12 @@ namespace Marmo.Game.Scene.Hud.Settings;
 /// </summary>
 public static class SettingsPage
 {
-    public const float ROW_HEIGHT = 108f;
-    public const float TOP = 60f;
+    public const float ROW_HEIGHT = 100f;
+    public const float TOP = 50f;
 
     private const float SLIDER_WIDTH = 390f;
-    private const float PATH_TEXT_SIZE = 32f;
+    private const float PATH_TEXT_SIZE = HudStyle.READABLE_TEXT_SIZE;
+    private const float PATH_HEIGHT = 90f;
 
     public static List<SettingsRow> Build(Transform page, SettingsPanel panel)
     {
@@ -45,24 +46,24 @@ public static class SettingsPage
         PanelWidgets.RowLabel(folder, "Data folder");
         PanelWidgets.Action(folder, "COPY PATH", panel.CopyDataFolder);
         rows.Add(new SettingsRow("Data folder", folder) { Enter = panel.CopyDataFolder });
-        var path = Widgets.Label("Path", page, new Vector2(0.5f, 1f), new Vector2(0f, -y + 12f), new Vector2(PanelWidgets.WIDTH - 2f * PanelWidgets.PADDING, 80f), "", PATH_TEXT_SIZE, HudStyle.SoftWhite, TextAnchor.MiddleLeft);
+        var path = Widgets.Label("Path", page, new Vector2(0.5f, 1f), new Vector2(0f, -y - PATH_HEIGHT * 0.5f + ROW_HEIGHT * 0.5f), new Vector2(PanelWidgets.WIDTH - 2f * PanelWidgets.PADDING, PATH_HEIGHT), "", PATH_TEXT_SIZE, HudStyle.SoftWhite, TextAnchor.MiddleLeft);
         path.Wrap = true;
         panel.PathText = path;
-        y += 70f;
+        y += PATH_HEIGHT;
 
         var export = Next("Export");
         PanelWidgets.RowLabel(export, "Save code");
         PanelWidgets.Action(export, "EXPORT", panel.Export);
         rows.Add(new SettingsRow("Export", export) { Enter = panel.Export });
         var import = Next("Import");
-        Widgets.Label("Hint", import.Transform, new Vector2(0f, 0.5f), new Vector2(PanelWidgets.PADDING - 20f + 270f, 0f), new Vector2(540f, 60f), "from the clipboard", 38f, HudStyle.SoftWhite, TextAnchor.MiddleLeft);
+        Widgets.Label("Hint", import.Transform, new Vector2(0f, 0.5f), new Vector2(PanelWidgets.PADDING - 20f + 270f, 0f), new Vector2(540f, 60f), "from the clipboard", PanelWidgets.TEXT_SIZE, HudStyle.SoftWhite, TextAnchor.MiddleLeft);
         PanelWidgets.Action(import, "IMPORT", panel.ImportFromClipboard);
         rows.Add(new SettingsRow("Import", import) { Enter = panel.ImportFromClipboard });
         return rows;
     }
 
     /// <summary>The height the page takes.</summary>
-    public static float Height => TOP + 8f * ROW_HEIGHT + 70f;
+    public static float Height => TOP + 8f * ROW_HEIGHT + PATH_HEIGHT;
 
     private static SettingsRow Choice(UIRect rect, string caption, SettingsPanel panel, Action<int> change, Func<string> read)
     {

@@ -13,9 +13,10 @@ public sealed class SettingsPanel : Component
     public const string SETTINGS_TAB = "SETTINGS";
     public const string STATISTICS_TAB = "STATISTICS";
 
-    public static readonly Vector2 FullSize = new(PanelWidgets.WIDTH, 1200f);
+    /// <summary>Low enough for a landscape canvas (1200 units high) to hold it unshrunk.</summary>
+    public static readonly Vector2 FullSize = new(PanelWidgets.WIDTH, 1160f);
 
-    private const float HEADER = 160f;
+    private const float HEADER = 140f;
     private const float MARGIN = 20f;
     private const float STATISTICS_REFRESH_SECONDS = 0.25f;
     private static readonly Color SelectionColor = new(1f, 1f, 1f, 0.14f);
@@ -239,7 +240,7 @@ public sealed class SettingsPanel : Component
         for (var i = 0; i < 2; i++)
         {
             var page = i;
-            var tab = Widgets.Button(i == 0 ? "Settings Tab" : "Statistics Tab", t, new Vector2(0f, 1f), new Vector2(40f + 200f + i * 420f, -HEADER * 0.5f - 10f), new Vector2(400f, 100f), TabOff, i == 0 ? SETTINGS_TAB : STATISTICS_TAB, 46f);
+            var tab = Widgets.Button(i == 0 ? "Settings Tab" : "Statistics Tab", t, new Vector2(0f, 1f), new Vector2(40f + 200f + i * 420f, -HEADER * 0.5f - 10f), new Vector2(400f, 100f), TabOff, i == 0 ? SETTINGS_TAB : STATISTICS_TAB, PanelWidgets.TEXT_SIZE);
             tab.OnClick.AddListener(() => panel.ShowPage(page));
             panel._tabs[i] = tab;
         }
@@ -254,7 +255,7 @@ public sealed class SettingsPanel : Component
         panel._statisticsRows = StatisticsPage.Build(statistics.Transform);
         panel._pages[0] = settings.SceneObject;
         panel._pages[1] = statistics.SceneObject;
-        Widgets.Label("Footer", t, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(FullSize.X - 60f, 50f), SettingsTexts.FOOTER, 34f, HudStyle.SoftWhite);
+        Widgets.Label("Footer", t, new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(FullSize.X - 60f, 60f), SettingsTexts.FOOTER, PanelWidgets.TEXT_SIZE, HudStyle.SoftWhite);
         panel.Confirmation = ImportConfirmation.Build(t);
         panel.ShowPage(0);
         holder.SceneObject.SetActive(false);

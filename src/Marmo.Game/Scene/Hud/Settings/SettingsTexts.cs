@@ -36,5 +36,5 @@ public static class SettingsTexts
 
     public static string DataFolderCopied(string path) => "Data folder path copied: " + path;
 
-    public const string FOOTER = "Arrows and Enter choose, Tab turns the page, Esc closes";
+    public const string FOOTER = "Arrows, Enter, Tab; Esc closes";
 }
