@@ -6,11 +6,24 @@ public static class LongPreference
 {
     public const string HIGH_SUFFIX = "_hi";
 
-    public static long Get(string key) => ((long)Preferences.GetInt(key + HIGH_SUFFIX) << 32) | (uint)Preferences.GetInt(key);
+    // The high halves' names, made once: the statistics are counted at every strike.
+    private static readonly Dictionary<string, string> HighKeys = new(StringComparer.Ordinal);
+
+    public static long Get(string key) => ((long)Preferences.GetInt(HighKey(key)) << 32) | (uint)Preferences.GetInt(key);
 
     public static void Set(string key, long value)
     {
         Preferences.SetInt(key, unchecked((int)value));
-        Preferences.SetInt(key + HIGH_SUFFIX, (int)(value >> 32));
+        Preferences.SetInt(HighKey(key), (int)(value >> 32));
+    }
+
+    private static string HighKey(string key)
+    {
+        if (!HighKeys.TryGetValue(key, out var high))
+        {
+            high = key + HIGH_SUFFIX;
+            HighKeys[key] = high;
+        }
+        return high;
     }
 }
