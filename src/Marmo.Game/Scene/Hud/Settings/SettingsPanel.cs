@@ -218,14 +218,7 @@ public sealed class SettingsPanel : Component
     private void Refuse(string reason) => Notice?.Show(SaveCodeTexts.Refused(reason));
 
     /// <summary>Shrinks the panel to the canvas when the window is too small for it, else keeps it whole.</summary>
-    private void Fit()
-    {
-        if (Canvas == null || _ground == null) return;
-        var room = Canvas.Rect.Size - new Vector2(2f * MARGIN);
-        var scale = MathF.Min(1f, MathF.Min(room.X / FullSize.X, room.Y / FullSize.Y));
-        var wanted = new Vector3(scale, scale, 1f);
-        if (_ground.Transform.LocalScale != wanted) _ground.Transform.LocalScale = wanted;
-    }
+    private void Fit() => PanelFit.Shrink(Canvas, _ground, FullSize, MARGIN);
 
     public static SettingsPanel Build(Transform root, Canvas canvas)
     {
