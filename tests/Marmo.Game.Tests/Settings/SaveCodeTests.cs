@@ -67,7 +67,8 @@ public sealed class SaveCodeTests
         fresh.SaveOnce();
         var before = NrbfSerializer.Deserialize<GameData>(File.ReadAllBytes(fresh.GameFile)).innerData;
         fresh.Host.TapKey(Key.Right);
-        fresh.Host.TapKey(Key.Enter);
+        Assert.True(panel.Confirmation.ImportChosen);
+        fresh.Host.Click(panel.Confirmation.Import.GetComponent<UIRect>()!.ScreenRect.Center);
         fresh.Host.RunFrames(3);
 
         Assert.NotSame(panel, GameSceneSession.Layout.Settings);
@@ -101,7 +102,12 @@ public sealed class SaveCodeTests
             var panel = GameSceneSession.Layout.Settings;
             Assert.True(panel.Confirmation.IsOpen);
             var files = Directory.GetFiles(session.DataPath).ToDictionary(f => f, File.ReadAllBytes);
+            // Enter takes CANCEL, chosen first; the pointer presses it as well.
             session.Host.TapKey(Key.Enter);
+            Assert.False(panel.Confirmation.IsOpen);
+            panel.Offer(code);
+            var cancel = panel.Confirmation.Cancel.GetComponent<UIRect>()!.ScreenRect;
+            session.Host.Click(cancel.Center);
             Assert.False(panel.Confirmation.IsOpen);
             session.Host.RunFrames(3);
             Assert.Equal(7f, session.Production.TotalMoney);

@@ -96,7 +96,8 @@ public sealed class SettingsPanel : Component
             _pages[i].SetActive(i == Page);
             if (_tabs[i].TargetGraphic is Image image) image.Color = i == Page ? HudStyle.Accent : TabOff;
         }
-        Selected = Math.Min(Selected, Rows.Count);
+        // The statistics only show, so the keys stay on the tabs there.
+        Selected = Page == 0 ? Math.Min(Selected, Rows.Count) : 0;
         Refresh();
     }
 
@@ -250,6 +251,8 @@ public sealed class SettingsPanel : Component
         panel._pages[1] = statistics.SceneObject;
         Widgets.Label("Footer", t, new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(FullSize.X - 60f, 60f), SettingsTexts.FOOTER, PanelWidgets.TEXT_SIZE, HudStyle.SoftWhite);
         panel.Confirmation = ImportConfirmation.Build(t);
+        panel.Confirmation.Cancel.OnClick.AddListener(panel.Confirmation.Close);
+        panel.Confirmation.Import.OnClick.AddListener(panel.ConfirmImport);
         panel.ShowPage(0);
         holder.SceneObject.SetActive(false);
         return panel;
