@@ -27,5 +27,5 @@ public static class SaveCodeTexts
 
     public static string Imported(string keptSuffix) => "Save imported; your previous game is kept as *" + keptSuffix;
 
-    public static string CannotReadFile(string path, string reason) => $"Cannot read the save code {path}: {reason}";
+    public static string CannotReadFile(string path, string reason) => $"the file {path} cannot be read ({reason})";
 }

@@ -216,7 +216,13 @@ public sealed class SettingsPanel : Component
         Preferences.Save();
     }
 
-    private void Refuse(string reason) => Notice?.Show(SaveCodeTexts.Refused(reason));
+    /// <summary>Tells that a code was refused and why, in the notice and the log.</summary>
+    public void Refuse(string reason)
+    {
+        var text = SaveCodeTexts.Refused(reason);
+        Log.Warning(text);
+        Notice?.Show(text);
+    }
 
     /// <summary>Shrinks the panel to the canvas when the window is too small for it, else keeps it whole.</summary>
     private void Fit() => PanelFit.Shrink(Canvas, _ground, FullSize, MARGIN);

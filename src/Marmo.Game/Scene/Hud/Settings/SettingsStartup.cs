@@ -21,7 +21,7 @@ public sealed class SettingsStartup : Component
         if (SaveTransfer.PendingImportFile is not { } file) return;
         SaveTransfer.PendingImportFile = null;
         var code = SaveTransfer.ReadCodeFile(file, out var reason);
-        if (code is null) Panel.Notice?.Show(SaveCodeTexts.Refused(reason));
+        if (code is null) Panel.Refuse(reason);
         else Panel.Offer(code);
     }
 }
