@@ -5,7 +5,8 @@ namespace Marmo.Game.Controls;
 
 /// <summary>
 /// Keys for desktop players: 1, 2, 3 buy speed, earning and workers; Space collects the crowd money;
-/// Enter takes the offered reward or the next statue; M opens and closes the menu (once it is shown);
+/// Enter takes the offered reward or the next statue; M opens and closes the menu (once it is shown),
+/// whose rows Up and Down scroll;
 /// S switches the sound, kept in the preferences, and says so in the HUD's notice; F12 saves a
 /// screenshot into the data folder (the notice tells where once it is written); H and F1 open and
 /// close the key help panel (<see cref="KeyHelp"/>); O opens and closes the settings and statistics, whose
@@ -53,6 +54,7 @@ public sealed class DesktopControls : Component
         if (Input.GetKeyDown(Key.Space)) HudActions.TryCollectCrowd(Layout);
         if (Input.GetKeyDown(Key.Enter) && !Layout.Settings.IsOpen) HudActions.TryTakeOffer(Layout);
         if (Input.GetKeyDown(Key.M)) ToggleMenu(Layout);
+        if (Layout.MenuPanel.IsOpen && !Layout.Settings.IsOpen) ScrollMenu(Layout.MenuPanel);
         if (Input.GetKeyDown(Key.S)) ToggleSound(Layout);
         if (Input.GetKeyDown(Key.F12)) TakeScreenshot();
         if (Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.F1)) Layout.Help.Toggle();
@@ -95,6 +97,14 @@ public sealed class DesktopControls : Component
             return;
         }
         HudActions.TryClick(layout.MenuButton);
+    }
+
+    /// <summary>Up and Down scroll the open statue menu by a row.</summary>
+    private static void ScrollMenu(MenuPanel menu)
+    {
+        if (menu.List is not { } list || list.Stack is not { } rows) return;
+        if (Input.GetKeyDown(Key.Down)) list.ScrollTo(list.Offset + rows.Spacing);
+        if (Input.GetKeyDown(Key.Up)) list.ScrollTo(list.Offset - rows.Spacing);
     }
 
     private static void ToggleSound(HudLayout layout)

@@ -72,9 +72,9 @@ public static class SaveCode
     private static byte[]? Base64(string text)
     {
         if (text.Length > MAX_TEXT_LENGTH) return null;
-        // A code pasted from a mail or a chat may come broken into lines.
+        // A code pasted from a mail or a chat may come broken into lines, and an editor may put a byte order mark before it.
         var compact = new StringBuilder(text.Length);
-        foreach (var c in text) if (!char.IsWhiteSpace(c)) compact.Append(c);
+        foreach (var c in text) if (!char.IsWhiteSpace(c) && c != '\uFEFF') compact.Append(c);
         try
         {
             return Convert.FromBase64String(compact.ToString());
