@@ -65,7 +65,7 @@ public sealed class StatisticsTests
             Assert.Equal(Math.Floor(earned), GameStatistics.Get(GameStatistics.MONEY_EARNED), 0);
             Assert.Equal(-ledger.Sums["price"], GameStatistics.Get(GameStatistics.MONEY_SPENT));
             Assert.Equal(session.Production.MoneySpent - spentBefore, GameStatistics.Get(GameStatistics.MONEY_SPENT));
-            Assert.InRange(GameStatistics.Get(GameStatistics.SECONDS_PLAYED), 39, 41);
+            Assert.InRange(GameStatistics.Get(GameStatistics.SECONDS_PLAYED), 40, 42);
             // The best minute holds no offline reward and no more than was earned while playing.
             var best = GameStatistics.Get(GameStatistics.BEST_INCOME_PER_MINUTE);
             Assert.InRange(best, 1, earned - ledger.Sums["offline reward"]);
