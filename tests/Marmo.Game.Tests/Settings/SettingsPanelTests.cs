@@ -44,11 +44,16 @@ public sealed class SettingsPanelTests
         Assert.Equal(0.35f, PlayAt(recorder, 0.5f), 5);
 
         // The pointer drags the slider: its left end is silence.
+        SettingsKeys.GoTo(session.Host, SettingsKeys.EFFECTS);
         var slider = SettingsKeys.Panel.VolumeSlider!;
         var rect = slider.GetComponent<UIRect>()!.ScreenRect;
         session.Host.Click(new Vector2(rect.X, rect.Center.Y));
         Assert.Equal(0, GameSettings.VolumePercent);
         Assert.Equal(0f, PlayAt(recorder, 0.5f));
+        // The press chose the volume's line for the keys as well.
+        SettingsKeys.Tap(session.Host, Key.Up);
+        SettingsKeys.Tap(session.Host, Key.Down);
+        Assert.Equal(SettingsKeys.VOLUME, SettingsKeys.Panel.Selected);
 
         SettingsKeys.Tap(session.Host, Key.Right, 10);
         session.Host.TapKey(Key.S);

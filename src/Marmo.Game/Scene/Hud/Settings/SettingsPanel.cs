@@ -149,7 +149,11 @@ public sealed class SettingsPanel : Component
         Fit();
         if (_unsaved && !Input.GetMouseButton(0)) SaveChanges();
         if (Confirmation.IsOpen) ConfirmationKeys();
-        else PageKeys();
+        else
+        {
+            FollowPointer();
+            PageKeys();
+        }
         _statisticsAge += Time.UnscaledDeltaTime;
         if (Page == 1 && _statisticsAge >= STATISTICS_REFRESH_SECONDS) Refresh();
     }
@@ -167,6 +171,16 @@ public sealed class SettingsPanel : Component
         if (Input.GetKeyDown(Key.Left)) Run(row is null ? () => ShowPage(0) : row.Left);
         if (Input.GetKeyDown(Key.Right)) Run(row is null ? () => ShowPage(1) : row.Right);
         if (Input.GetKeyDown(Key.Enter)) Run(row is null ? () => ShowPage(1 - Page) : row.Enter);
+    }
+
+    /// <summary>A press on a line of the settings makes it the keys' line too, so that keys and pointer go on from the same place.</summary>
+    private void FollowPointer()
+    {
+        if (Page != 0 || !Input.GetMouseButtonDown(0)) return;
+        for (var i = 0; i < _settingsRows.Count; i++)
+        {
+            if (_settingsRows[i].Rect.ScreenRect.Contains(Input.MousePosition)) Select(i + 1);
+        }
     }
 
     private void ConfirmationKeys()
