@@ -42,6 +42,9 @@ public sealed class WindowHost : IDisposable
 
         _renderer = new WindowRenderer();
         Engine.AddSystem(_renderer);
+        var window = new RaylibWindowControl();
+        Engine.AddSystem(window);
+        WindowControl.Current = window;
         var audio = WindowAudio.TryOpen();
         if (audio is not null) Engine.AddSystem(audio);
         else Log.Info("No audio device: sound is off.");

@@ -34,13 +34,13 @@ public sealed class AudioSource : Component
         if (Clip is null) return;
         var pitch = MathF.Max(0.01f, Pitch);
         _playingUntil = Loop ? double.PositiveInfinity : Time.Clock.Now + Clip.Length / pitch;
-        AudioOutput.Device.Play(this, Clip, Mute || AudioOutput.Muted ? 0f : Volume, pitch, Loop);
+        AudioOutput.Device.Play(this, Clip, AudioOutput.Effective(Volume, Mute), pitch, Loop);
     }
 
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        AudioOutput.Device.PlayOneShot(this, clip, Mute || AudioOutput.Muted ? 0f : Volume * volumeScale, MathF.Max(0.01f, Pitch));
+        AudioOutput.Device.PlayOneShot(this, clip, AudioOutput.Effective(Volume * volumeScale, Mute), MathF.Max(0.01f, Pitch));
     }
 
     public void Stop()

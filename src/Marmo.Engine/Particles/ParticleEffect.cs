@@ -14,6 +14,20 @@ public sealed class ParticleEffect : Component
 
     public static Registry<ParticleEffect> All { get; } = new();
 
+    /// <summary>
+    /// The share of every effect's bursts and rate that is emitted, 0 to 1 (1 by default): a player who
+    /// wants fewer effects gets fewer particles from all of them. A burst of some particles keeps at least one.
+    /// </summary>
+    public static float EmissionScale
+    {
+        get => _emissionScale;
+        set => _emissionScale = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    private static float _emissionScale = 1f;
+
+    static ParticleEffect() => Engine.Resetting += () => _emissionScale = 1f;
+
     /// <summary>Seconds one cycle of emission lasts.</summary>
     [field: SceneSetting]
     public float Duration { get; set; } = 1f;
@@ -186,7 +200,7 @@ public sealed class ParticleEffect : Component
             _playTime += step;
             remaining -= step;
             EmitBurstsUpTo(_playTime);
-            _rateCarry += RateOverTime * step;
+            _rateCarry += RateOverTime * _emissionScale * step;
             var whole = (int)_rateCarry;
             _rateCarry -= whole;
             Emit(whole);
@@ -205,8 +219,10 @@ public sealed class ParticleEffect : Component
 
     private void EmitBurstsUpTo(float time)
     {
-        while (_nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= time) Emit(Bursts[_nextBurst++].Count);
+        while (_nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= time) Emit(Scaled(Bursts[_nextBurst++].Count));
     }
+
+    private static int Scaled(int count) => count <= 0 || _emissionScale >= 1f ? count : Math.Max(_emissionScale > 0f ? 1 : 0, (int)MathF.Round(count * _emissionScale));
 
     private void EnsureCapacity()
     {

@@ -5,11 +5,14 @@ namespace Marmo.Game.Controls;
 
 /// <summary>
 /// Keys for desktop players: 1, 2, 3 buy speed, earning and workers; Space collects the crowd money;
-/// Enter takes the offered reward or the next statue; M opens and closes the menu (once it is shown);
+/// Enter takes the offered reward or the next statue; M opens and closes the menu (once it is shown),
+/// whose rows Up and Down scroll;
 /// S switches the sound, kept in the preferences, and says so in the HUD's notice; F12 saves a
 /// screenshot into the data folder (the notice tells where once it is written); H and F1 open and
-/// close the key help panel (<see cref="KeyHelp"/>). Esc quits the way closing the window does: the
-/// quit moment saves. The first run shows a hint to the key help for <see cref="KEY_HELP_SECONDS"/>.
+/// close the key help panel (<see cref="KeyHelp"/>); O opens and closes the settings and statistics, whose
+/// panel takes the arrows and Enter while open; F11 switches full screen. Esc closes the panel on top
+/// (settings, help, menu) and, with none open, quits the way closing the window does: the quit moment
+/// saves. The first run shows a hint to the key help for <see cref="KEY_HELP_SECONDS"/>.
 /// </summary>
 public sealed class DesktopControls : Component
 {
@@ -41,14 +44,17 @@ public sealed class DesktopControls : Component
     protected override void OnUpdate()
     {
         if (_hint is not null) FollowHint(_hint);
-        if (Input.GetKeyDown(Key.Escape)) Application.Quit();
+        if (Input.GetKeyDown(Key.Escape) && !CloseTopmostPanel()) Application.Quit();
+        if (Input.GetKeyDown(Key.F11)) GameSettings.SetFullscreen(!GameSettings.Fullscreen);
         if (Layout is null) return;
+        if (Input.GetKeyDown(Key.O)) Layout.Settings.Toggle();
         if (Input.GetKeyDown(Key.Alpha1)) HudActions.TryClick(Layout.Speed.Button);
         if (Input.GetKeyDown(Key.Alpha2)) HudActions.TryClick(Layout.Earning.Button);
         if (Input.GetKeyDown(Key.Alpha3)) HudActions.TryClick(Layout.Workers.Button);
         if (Input.GetKeyDown(Key.Space)) HudActions.TryCollectCrowd(Layout);
-        if (Input.GetKeyDown(Key.Enter)) HudActions.TryTakeOffer(Layout);
+        if (Input.GetKeyDown(Key.Enter) && !Layout.Settings.IsOpen) HudActions.TryTakeOffer(Layout);
         if (Input.GetKeyDown(Key.M)) ToggleMenu(Layout);
+        if (Layout.MenuPanel.IsOpen && !Layout.Settings.IsOpen) ScrollMenu(Layout.MenuPanel);
         if (Input.GetKeyDown(Key.S)) ToggleSound(Layout);
         if (Input.GetKeyDown(Key.F12)) TakeScreenshot();
         if (Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.F1)) Layout.Help.Toggle();
@@ -67,6 +73,21 @@ public sealed class DesktopControls : Component
         _hint = null;
     }
 
+    /// <summary>Closes the settings (their import question first), the key help or the statue menu; false when none was open.</summary>
+    private bool CloseTopmostPanel()
+    {
+        if (Layout is null) return false;
+        if (Layout.Settings.CloseTopmost()) return true;
+        if (Layout.Help.IsOpen)
+        {
+            Layout.Help.Toggle();
+            return true;
+        }
+        if (!Layout.MenuPanel.IsOpen) return false;
+        ToggleMenu(Layout);
+        return true;
+    }
+
     private static void ToggleMenu(HudLayout layout)
     {
         if (layout.MenuPanel.IsOpen)
@@ -76,6 +97,14 @@ public sealed class DesktopControls : Component
             return;
         }
         HudActions.TryClick(layout.MenuButton);
+    }
+
+    /// <summary>Up and Down scroll the open statue menu by a row.</summary>
+    private static void ScrollMenu(MenuPanel menu)
+    {
+        if (menu.List is not { } list || list.Stack is not { } rows) return;
+        if (Input.GetKeyDown(Key.Down)) list.ScrollTo(list.Offset + rows.Spacing);
+        if (Input.GetKeyDown(Key.Up)) list.ScrollTo(list.Offset - rows.Spacing);
     }
 
     private static void ToggleSound(HudLayout layout)

@@ -13,10 +13,12 @@ public static class KeyHelp
         new("3", "buy workers"),
         new("Space", "collect crowd money"),
         new("Enter", "take reward or statue"),
-        new("M", "statue menu"),
+        new("M", "statue menu (Up, Down scroll)"),
         new("S", "sound on / off"),
+        new("O", "settings and statistics"),
+        new("F11", "full screen on / off"),
         new("F12", "screenshot"),
         new("H, F1", "this help"),
-        new("Esc", "quit (the game saves)"),
+        new("Esc", "close a panel, else quit"),
     ];
 }

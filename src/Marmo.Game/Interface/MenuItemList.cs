@@ -35,7 +35,13 @@ public sealed class MenuItemList : Component
     public void SetMoneyGain(uint money)
     {
         _money = money;
-        SetText(_moneyGainTextBox, money == 0 ? UNKNOWN : "$ " + FormatNumber(money));
+        SetText(_moneyGainTextBox, money == 0 ? UNKNOWN : "$ " + MoneyTexts.Amount(money));
+    }
+
+    /// <summary>Writes the income again, in the notation now chosen.</summary>
+    public void RefreshMoneyGain()
+    {
+        if (_money != 0 && _moneyGainTextBox != null && _moneyGainTextBox.Content != UNKNOWN) SetMoneyGain(_money);
     }
 
     public void Hide()

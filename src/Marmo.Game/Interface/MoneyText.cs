@@ -35,8 +35,17 @@ public static class MoneyText
         <= 9_999_999_999_999UL => Scaled(n - 5_000_000_000UL, "{0:#,,,,.##}T"),
         <= 99_999_999_999_999UL => Scaled(n - 50_000_000_000UL, "{0:#,,,,.#}T"),
         < SCIENTIFIC_FROM => Scaled(n - 500_000_000_000UL, "{0:#,,,,.}T"),
-        _ => Scientific(n),
+        _ => Scientific(n, 1),
     };
+
+    /// <summary>
+    /// An amount in the notation the player chose: the K/M/B/T steps of <see cref="FormatNumber(ulong)"/>, or
+    /// three significant digits times a power of ten (1.23e4), or times a power of a thousand (12.3e3). Amounts
+    /// below 1000 are plain digits in every notation, and every notation truncates, never rounds up.
+    /// </summary>
+    public static string Format(ulong n, NumberNotation notation) => n <= 999UL || notation == NumberNotation.Steps
+        ? FormatNumber(n)
+        : Scientific(n, notation == NumberNotation.Engineering ? 3 : 1);
 
     /// <summary>
     /// Money as a whole amount: a non-negative value truncated (at most 4294967295); a negative one truncated
@@ -62,8 +71,11 @@ public static class MoneyText
 
     private static string Scaled(ulong n, string format) => string.Format(CultureInfo.CurrentCulture, format, n);
 
-    /// <summary>The leading three digits as d.dd (truncated, trailing zeros dropped) and the power of ten: 1.23e15, 1e18.</summary>
-    private static string Scientific(ulong n)
+    /// <summary>
+    /// The leading three digits (truncated, trailing zeros dropped) and a power of ten that is a multiple of
+    /// <paramref name="step"/>: 1.23e15 and 1e18 with step 1, 12.3e3 and 123e6 with step 3.
+    /// </summary>
+    private static string Scientific(ulong n, int step)
     {
         var exponent = 0;
         var lead = n;
@@ -71,6 +83,10 @@ public static class MoneyText
         var scale = 1UL;
         for (var i = 0; i < exponent - (SHOWN_DIGITS - 1); i++) scale *= 10UL;
         var leading = n / scale;
-        return string.Format(CultureInfo.CurrentCulture, "{0:0.##}e{1}", leading / 100m, exponent);
+        var shown = exponent - exponent % step;
+        // The leading digits as a number of (exponent - shown + 1) whole digits and the rest as decimals.
+        var divisor = 100m;
+        for (var i = shown; i < exponent; i++) divisor /= 10m;
+        return string.Format(CultureInfo.CurrentCulture, "{0:0.##}e{1}", leading / divisor, shown);
     }
 }

@@ -1,5 +1,5 @@
 /// <summary>
-/// The money texts ("$" and <see cref="MoneyText.FormatNumber(ulong)"/>), kept by the value they show: the
+/// The money texts ("$" and the amount in the player's <see cref="Notation"/>), kept by the value they show: the
 /// money changes at every strike, and formatting a new string each time would allocate in every such frame.
 /// Larger amounts show three significant digits, so all amounts that read alike share one text. The texts
 /// of amounts below a million (3700 of them) are made at start, the rarer larger ones the first time shown.
@@ -12,18 +12,28 @@ public static class MoneyTexts
     private static readonly string[] Plain = MakePlain();
     private static readonly Dictionary<long, string> Scaled = MakeScaled();
 
-    /// <summary>"$" followed by <see cref="MoneyText.FormatNumber(ulong)"/> of the amount.</summary>
+    // The texts of the other notations, made as they are shown once a player picks one.
+    private static readonly Dictionary<long, string>[] OtherScaled = [[], []];
+
+    /// <summary>The notation of every money and price label; the settings set it.</summary>
+    public static NumberNotation Notation { get; set; }
+
+    /// <summary>"$" followed by the amount in the current notation (<see cref="MoneyText.Format"/>).</summary>
     public static string Dollars(ulong amount)
     {
         if (amount < PLAIN_LIMIT) return Plain[amount];
         var key = DisplayKey(amount);
-        if (!Scaled.TryGetValue(key, out var text))
+        var texts = Notation == NumberNotation.Steps ? Scaled : OtherScaled[Notation == NumberNotation.Scientific ? 0 : 1];
+        if (!texts.TryGetValue(key, out var text))
         {
-            text = "$" + MoneyText.FormatNumber(amount);
-            Scaled[key] = text;
+            text = "$" + MoneyText.Format(amount, Notation);
+            texts[key] = text;
         }
         return text;
     }
+
+    /// <summary>The amount in the current notation, without the dollar sign (the prices on the upgrade buttons).</summary>
+    public static string Amount(ulong amount) => MoneyText.Format(amount, Notation);
 
     /// <summary>The number of digits and the leading three of them: what the format shows of an amount of 1000 or more.</summary>
     internal static long DisplayKey(ulong amount)

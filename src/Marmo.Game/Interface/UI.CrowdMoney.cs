@@ -13,8 +13,13 @@ public sealed partial class UI
     [SceneSetting] internal UIMoneyCollector? _uiMoneyCollectorButton;
     [SceneSetting] internal ParticleEffect? _collectCrowdedMoneyFX;
 
+    private static Action<double> _crowdMoneyCollected = static _ => { };
+
     private double _crowdedMoney;
     private bool _boxState;
+
+    /// <summary>The crowd money was collected: the whole dollars paid.</summary>
+    public static event Action<double> CrowdMoneyCollected { add => ClassEvent.Add(ref _crowdMoneyCollected, value); remove => ClassEvent.Remove(ref _crowdMoneyCollected, value); }
 
     /// <summary>Crowd money waiting to be collected (in 64 bits, like the money it goes to).</summary>
     public double CrowdedMoney => _crowdedMoney;
@@ -36,8 +41,10 @@ public sealed partial class UI
         if (_crowdedMoney <= 0) return;
         if (_collectCrowdedMoneyFX != null) _collectCrowdedMoneyFX.Play();
         // Whole dollars, and all of them: a box of late-game arrivals can hold more than 4294967295.
-        ProductionManager.Instance?.AddCustomMoneyToTotal(MoneyText.ToUInt64(_crowdedMoney));
+        var paid = (double)MoneyText.ToUInt64(_crowdedMoney);
+        ProductionManager.Instance?.AddCustomMoneyToTotal(paid);
         _crowdedMoney = 0;
+        _crowdMoneyCollected(paid);
         SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(0));
         if (_boxState && _uiMoneyCollectorButton != null) _uiMoneyCollectorButton.Hide();
         _boxState = false;

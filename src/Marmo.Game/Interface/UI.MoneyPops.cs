@@ -11,6 +11,8 @@ public sealed partial class UI
     private const float POP_SECONDS = 0.8f;
     private const float TAP_SHARE = 0.001f;
     private const int MAX_SHOWN_POPS = 12;
+    // With reduced effects: a few chips, enough to see what strikes and taps pay.
+    private const int REDUCED_SHOWN_POPS = 4;
     // How near (in the HUD's units) a strike chip must be for a strike to add to it once the screen is full.
     private const float MERGE_REACH = 320f;
     // Space kept between stacked tap chips and between a chip and a widget it starts beside, in the HUD's units.
@@ -33,6 +35,9 @@ public sealed partial class UI
     /// <summary>The money a tap on the statue earns: a thousandth of the earning price, at least 1.</summary>
     public static float TapIncome() => MathF.Max(EarningPrice * TAP_SHARE, 1f);
 
+    /// <summary>How many chips may be on the screen at once: fewer with reduced effects.</summary>
+    public static int ShownPopLimit => GameSettings.ReducedEffects ? REDUCED_SHOWN_POPS : MAX_SHOWN_POPS;
+
     /// <summary>The number of money pop-ups on the screen.</summary>
     public int ShownPops => _shownCount;
 
@@ -44,7 +49,7 @@ public sealed partial class UI
         if (!_showMoneyPopUp) return;
         var amount = ProductionManager.Instance?.EarningStructure.ProductionTotal() ?? 5f;
         var screen = ToScreen(position + 0.5f * Vectors.Up);
-        if (_shownCount == MAX_SHOWN_POPS)
+        if (_shownCount >= ShownPopLimit)
         {
             var near = NearestStrikePop(screen);
             if (near != null)
@@ -69,7 +74,7 @@ public sealed partial class UI
         var amount = TapIncome();
         ProductionManager.Instance?.AddCustomMoneyToTotal(amount);
         // Strike chips give way first: what a tap earns is the one amount the player has asked to see.
-        if (_shownCount == MAX_SHOWN_POPS) ReturnPopAt(OldestPop(strikeFirst: true));
+        if (_shownCount >= ShownPopLimit) ReturnPopAt(OldestPop(strikeFirst: true));
         var screen = ToScreen(position);
         var pop = TakePop(screen);
         if (pop == null) return;

@@ -6,6 +6,7 @@ public sealed partial class UI
     private const float LEVEL_UP_SHARE = 0.2f;
 
     private static Action _levelUpMoneyCollected = static () => { };
+    private static Action<double> _offlineRewardCollected = static _ => { };
 
     [SceneSetting] internal Text? _levelNumber;
     [SceneSetting] internal Slider? _sliderLevel;
@@ -23,6 +24,9 @@ public sealed partial class UI
 
     /// <summary>A level-up reward has been paid.</summary>
     public static event Action LevelUpMoneyCollected { add => ClassEvent.Add(ref _levelUpMoneyCollected, value); remove => ClassEvent.Remove(ref _levelUpMoneyCollected, value); }
+
+    /// <summary>An offline reward has been paid: the amount.</summary>
+    public static event Action<double> OfflineRewardCollected { add => ClassEvent.Add(ref _offlineRewardCollected, value); remove => ClassEvent.Remove(ref _offlineRewardCollected, value); }
 
     /// <summary>The earning track's price, from which every reward is derived.</summary>
     private static float EarningPrice => ProductionManager.Instance?.EarningStructure.Cost() ?? 100f;
@@ -46,7 +50,7 @@ public sealed partial class UI
 
     public void ShowLevelUpPopUp()
     {
-        SetText(_moneyEarnedLevelUpText, "$" + FormatNumber(LevelUpReward()));
+        SetText(_moneyEarnedLevelUpText, MoneyTexts.Dollars(LevelUpReward()));
         SetOn(_dimmerWindow, true);
         ShowPopUp(_popUpLevelUp);
     }
@@ -56,7 +60,7 @@ public sealed partial class UI
     public void ShowOfflineMoneyCollectedPopUp()
     {
         var hours = GameManager.Existing?.OfflineHours ?? 0;
-        SetText(_moneyEarnedOfflineRewardText, "$" + FormatNumber(OfflineReward(hours)));
+        SetText(_moneyEarnedOfflineRewardText, MoneyTexts.Dollars(OfflineReward(hours)));
         SetText(_moneyEarnedOfflineInfoTextTime, "You've been offline for " + TruncateHours(hours) + "hours");
         SetOn(_dimmerWindowOfflineReward, true);
         ShowPopUp(_popUpOfflineReward);
@@ -65,8 +69,10 @@ public sealed partial class UI
     public void CollectOfflineReward()
     {
         HideOfflineReward();
-        ProductionManager.Instance?.AddCustomMoneyToTotal(OfflineReward(GameManager.Existing?.OfflineHours ?? 0));
+        var reward = OfflineReward(GameManager.Existing?.OfflineHours ?? 0);
+        ProductionManager.Instance?.AddCustomMoneyToTotal(reward);
         if (FXOfflineMoney != null) FXOfflineMoney.Play();
+        _offlineRewardCollected(reward);
     }
 
     public void HideOfflineReward()

@@ -37,18 +37,18 @@ public sealed partial class UI : ASingleton<UI>
 
     public void SetWorkersLevel(int level) => SetText(_levelWorkersText, "lvl." + level);
 
-    public void SetSpeedCost(float cost) => SetText(_costSpeedText, FormatNumber(MoneyText.ToUInt64(cost)));
+    public void SetSpeedCost(float cost) => SetText(_costSpeedText, MoneyTexts.Amount(MoneyText.ToUInt64(cost)));
 
-    public void SetEarningCost(float cost) => SetText(_costEarningText, FormatNumber(MoneyText.ToUInt64(cost)));
+    public void SetEarningCost(float cost) => SetText(_costEarningText, MoneyTexts.Amount(MoneyText.ToUInt64(cost)));
 
-    public void SetWorkersCost(float cost) => SetText(_costWorkersText, FormatNumber(MoneyText.ToUInt64(cost)));
+    public void SetWorkersCost(float cost) => SetText(_costWorkersText, MoneyTexts.Amount(MoneyText.ToUInt64(cost)));
 
     /// <summary>The workers button at the track's last level: "MAX" in place of the price (its cover stays on).</summary>
     public void SetWorkersMax() => SetText(_costWorkersText, MAX_TEXT);
 
     public void SetTotalMoney(double money) => SetText(_totalMoneyText, MoneyTexts.Dollars(MoneyText.ToUInt64(money)));
 
-    public void UpdateMoneyPerSecond(float value) => SetText(_moneyPerSecondText, "$" + FormatNumber(MoneyText.ToUInt64(value)) + "/sec");
+    public void UpdateMoneyPerSecond(float value) => SetText(_moneyPerSecondText, MoneyTexts.Dollars(MoneyText.ToUInt64(value)) + "/sec");
 
     public void SpeedClicked() => ProductionManager.Instance?.TryBuySpeed();
 

@@ -16,6 +16,7 @@ public sealed class UIMoneyPop : Component
     private readonly Action<Vector3> _moveTo;
     private bool _isClick;
     private uint? _shownMoney;
+    private NumberNotation _shownNotation;
     private float _money;
     private float _nudge;
     private float _nudgeTarget;
@@ -38,10 +39,14 @@ public sealed class UIMoneyPop : Component
         _money = money;
         var whole = MoneyText.ToUInt32(money);
         // A pooled pop-up mostly shows the same amount again: keep its text rather than set it anew.
-        if (_textBox == null || whole == _shownMoney) return;
+        if (_textBox == null || (whole == _shownMoney && _shownNotation == MoneyTexts.Notation)) return;
         _textBox.SetText(MoneyTexts.Dollars(whole));
         _shownMoney = whole;
+        _shownNotation = MoneyTexts.Notation;
     }
+
+    /// <summary>Writes the amount again, in the notation now chosen.</summary>
+    public void RefreshMoney() => SetMoney(_money);
 
     /// <summary>Adds an amount to the one shown: one chip for several strikes close together.</summary>
     public void Merge(float money) => SetMoney(_money + money);

@@ -46,6 +46,8 @@ public sealed class HapticCameraShake : Component
 
     private void OnImpact(HapticImpact impact)
     {
+        // Reduced effects: the haptic pulse goes on, the picture stays still.
+        if (GameSettings.ReducedEffects) return;
         if (_left <= 0f) _rest = Transform.LocalPosition;
         _strength = impact switch
         {

@@ -37,6 +37,7 @@ public static class SessionBindings
         var game = session.AddComponent<GameManager>();
         session.AddComponent<FPSAdjuster>();
         session.AddComponent<Autosave>();
+        session.AddComponent<StatisticsRecorder>();
         game._timer = timer;
         game._statuesHandler = handler;
         game._fxWin = CelebrationEffects.Confetti(stand);
@@ -67,7 +68,7 @@ public static class SessionBindings
         ui._uiMoneyPopPrefab = HudTemplates.MoneyPop();
         ui._popKeepOut =
         [
-            layout.MoneyBox.Rect, layout.MoneyPerSecond.Rect, layout.LevelBar.Rect, RectOf(layout.LevelUpButton), RectOf(layout.MenuButton), RectOf(layout.Collector),
+            layout.MoneyBox.Rect, layout.MoneyPerSecond.Rect, layout.LevelBar.Rect, RectOf(layout.LevelUpButton), RectOf(layout.MenuButton), RectOf(layout.SettingsButton), RectOf(layout.Collector),
             RectOf(layout.Speed.Button), RectOf(layout.Earning.Button), RectOf(layout.Workers.Button), RectOf(layout.NextStatue),
         ];
         ui._buttonNewMission = layout.NextStatue.SceneObject;
@@ -98,6 +99,7 @@ public static class SessionBindings
         layout.MenuButton.OnClick.AddListener(layout.MenuPanel.Open);
         layout.MenuButton.OnClick.AddListener(ui.OnMenuOpen);
         layout.MenuPanel.CloseButton!.OnClick.AddListener(layout.MenuPanel.Close);
+        layout.SettingsButton.OnClick.AddListener(layout.Settings.Toggle);
     }
 
     private static UIRect RectOf(Component widget) => widget.GetComponent<UIRect>()!;

@@ -35,6 +35,9 @@ public sealed class GameManager : ASingleton<GameManager>
     public double OfflineHours;
 
     private bool _resetGame;
+
+    /// <summary>Set once this session's game has been replaced on disk (an import): nothing of it is saved any more.</summary>
+    public bool SavingStopped { get; private set; }
     private readonly Action _handleWin;
     private readonly Action _moneyCollected;
 
@@ -53,12 +56,20 @@ public sealed class GameManager : ASingleton<GameManager>
         SaveProgress();
     }
 
-    /// <summary>Writes both save files now (the statue file only while the statue is unfinished).</summary>
+    /// <summary>
+    /// Writes both save files now (the statue file only while the statue is unfinished), and the preferences
+    /// that changed, which hold the statistics.
+    /// </summary>
     public void SaveProgress()
     {
+        if (SavingStopped) return;
         SaveGameData();
         SaveDataStatue();
+        Preferences.SaveIfChanged();
     }
+
+    /// <summary>From now on this session writes no save file: its game has been replaced by another.</summary>
+    public void StopSaving() => SavingStopped = true;
 
     public void MoneyCollected()
     {
@@ -170,6 +181,7 @@ public sealed class GameManager : ASingleton<GameManager>
 
     private void SaveGameData()
     {
+        if (SavingStopped) return;
         var production = ProductionManager.Existing;
         if (production == null)
         {

@@ -151,6 +151,8 @@ public sealed partial class MarbleStructureHandler : Component
     protected override void OnUpdate()
     {
         if (!PointerWentDown(out var screen)) return;
+        // A press on a panel or a button of the HUD is meant for it, not for the statue behind it.
+        if (EventSystem.IsPointerOverUI()) return;
         var camera = Camera.Main;
         if (camera == null) return;
         if (!Physics.Raycast(camera.ScreenPointToRay(screen), out var hit, TAP_RAY_LENGTH, LayerMask.Of(Layers.Piece))) return;

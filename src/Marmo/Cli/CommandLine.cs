@@ -58,6 +58,7 @@ internal static class CommandLine
             CustomParser = OptionValues.Number(0, inclusive: false),
         };
         var click = new Option<string[]>("--click") { Description = "Simulate a click: FRAME:X,Y presses the pointer at X,Y (pixels from the bottom left) in that frame and releases it in the next. Repeatable; the real mouse is then ignored.", AllowMultipleArgumentsPerToken = false };
+        var import = new Option<string?>("--import") { Description = "Offer the save code in this file for import when the game starts: it is checked whole, and the game asks before it replaces the current one (kept as *.before-import)." };
         var verbose = new Option<bool>("--verbose") { Description = "Show the game's info lines on the console too; without it the console shows warnings, errors and the run's own lines, and the info lines go to the log file only." };
 
         dataDir.Validators.Add(result =>
@@ -66,6 +67,13 @@ internal static class CommandLine
             if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
             {
                 result.AddError(OptionValues.Refusal(result.Option.Name, result.Tokens[0].Value, "a folder's path; leave the option out to use the default folder"));
+            }
+        });
+        import.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+            {
+                result.AddError(OptionValues.Refusal(result.Option.Name, result.Tokens[0].Value, "the path of a file holding a save code"));
             }
         });
         screenshot.Validators.Add(OptionValues.CheckScreenshotPath);
@@ -98,6 +106,7 @@ internal static class CommandLine
             benchmark,
             autoplay,
             hours,
+            import,
             verbose,
         };
         root.Validators.Add(result =>
@@ -127,7 +136,8 @@ internal static class CommandLine
                 ClickParser.ParseAll(parse.GetValue(click)),
                 parse.GetValue(benchmark),
                 parse.GetValue(autoplay),
-                parse.GetValue(hours));
+                parse.GetValue(hours),
+                parse.GetValue(import));
             return GameRunner.Run(options, Console.Out);
         });
         return root;

@@ -59,6 +59,8 @@ internal static class GameRunner
 
     private static int RunLocked(RunOptions options, TextWriter output)
     {
+        // Read by the game scene once it has started, in this process, which holds the folder's lock.
+        if (options.Import is not null) SaveTransfer.PendingImportFile = Path.GetFullPath(options.Import);
         if (options.Autoplay && options.Headless) return AutoplayRun.Run(options, output);
         if (options.Autoplay) Marmo.Game.Scene.GameSceneTuning.Autoplay = true;
         if (options.Headless)

@@ -15,4 +15,5 @@ internal sealed record RunOptions(
     IReadOnlyList<ScriptedClick>? Clicks = null,
     bool Benchmark = false,
     bool Autoplay = false,
-    double? Hours = null);
+    double? Hours = null,
+    string? Import = null);

@@ -55,6 +55,24 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void The_master_volume_scales_every_source_and_mute_or_a_muted_source_still_plays_silent()
+    {
+        var device = new RecordingDevice();
+        AudioOutput.Device = device;
+        var source = new SceneObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = AudioClips.Tone("Beep", 440f, 0.1f);
+        source.Volume = 0.5f;
+        AudioOutput.Volume = 0.4f;
+        source.Play();
+        source.PlayOneShot(source.Clip, 0.5f);
+        AudioOutput.Volume = 7f;
+        source.PlayOneShot(source.Clip);
+        AudioOutput.Muted = true;
+        source.PlayOneShot(source.Clip);
+        Assert.Equal(["play Beep 0.2 1 False", "shot Beep 0.1", "shot Beep 0.5", "shot Beep 0"], device.Calls);
+    }
+
+    [Fact]
     public void Synthesised_clips_stay_within_full_scale_and_start_without_a_click()
     {
         foreach (var clip in new[] { AudioClips.Strike(), AudioClips.Tone("Square", 220f, 0.3f, Waveform.Square, volume: 1f) })

@@ -113,4 +113,26 @@ public sealed class ParticleEffectTests : IDisposable
         // Half-way through its life a particle has faded to half, in its own colour.
         Assert.Equal(0.5f, effect.ColorAt(effect.Particles[0] with { Age = 5f }).A, 4);
     }
+
+    [Fact]
+    public void The_emission_share_scales_bursts_and_rate_keeps_a_particle_of_every_burst_and_a_reset_restores_it()
+    {
+        var effect = MakeEffect();
+        effect.Lifetime = 2f;
+        effect.Bursts.Add(new ParticleBurst(0f, 40));
+        effect.Bursts.Add(new ParticleBurst(0.5f, 2));
+        effect.RateOverTime = 40f;
+        ParticleEffect.EmissionScale = 0.25f;
+        effect.Play();
+        _host.RunSeconds(1.05);
+        // 10 of the first burst, 1 (not 0.5) of the second, 10 of the rate's 40 a second.
+        Assert.InRange(effect.ParticleCount, 20, 22);
+
+        ParticleEffect.EmissionScale = float.NaN;
+        Assert.Equal(1f, ParticleEffect.EmissionScale);
+        ParticleEffect.EmissionScale = 0f;
+        using var next = new HeadlessHost();
+        Assert.Equal(1f, ParticleEffect.EmissionScale);
+    }
 }
+

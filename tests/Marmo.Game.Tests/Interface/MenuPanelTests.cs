@@ -100,4 +100,27 @@ public sealed class MenuPanelTests
         Assert.Equal(0f, panel.List.Offset);
         Assert.True(Within(RowBox(panel, 0), window));
     }
+
+    [Fact]
+    public void Up_and_Down_scroll_the_open_menu_by_a_row_and_leave_it_alone_while_the_settings_take_the_keys()
+    {
+        using var session = new GameSceneSession();
+        // A low window, so that the list has rows enough below its window.
+        var panel = OpenIn(session, 960, 540);
+        var list = panel.List!;
+        Assert.True(list.MaxOffset > 2f * list.Stack!.Spacing);
+        session.Host.TapKey(Key.Down);
+        session.Host.TapKey(Key.Down);
+        Assert.Equal(2f * list.Stack.Spacing, list.Offset);
+        session.Host.TapKey(Key.Up);
+        Assert.Equal(list.Stack.Spacing, list.Offset);
+
+        session.Host.TapKey(Key.O);
+        session.Host.TapKey(Key.Down);
+        Assert.Equal(list.Stack.Spacing, list.Offset);
+        for (var i = 0; i < 2; i++) session.Host.TapKey(Key.Escape);
+        Assert.False(panel.IsOpen);
+        Assert.False(Application.QuitRequested);
+    }
 }
+

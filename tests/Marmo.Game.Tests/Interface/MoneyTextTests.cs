@@ -89,4 +89,21 @@ public sealed class MoneyTextTests
     [InlineData(double.NaN, 0UL)]
     public void Money_for_the_wide_labels_is_truncated_in_64_bits_and_below_2_to_the_32_as_before(double money, ulong whole) =>
         Assert.Equal(whole, MoneyText.ToUInt64(money));
+
+    [Theory]
+    [InlineData(999UL, "999", "999")]
+    [InlineData(1000UL, "1e3", "1e3")]
+    [InlineData(1999UL, "1.99e3", "1.99e3")]
+    [InlineData(12345UL, "1.23e4", "12.3e3")]
+    [InlineData(999999UL, "9.99e5", "999e3")]
+    [InlineData(1234567UL, "1.23e6", "1.23e6")]
+    [InlineData(123456789UL, "1.23e8", "123e6")]
+    [InlineData(4294967295UL, "4.29e9", "4.29e9")]
+    [InlineData(18446744073709551615UL, "1.84e19", "18.4e18")]
+    public void The_other_notations_truncate_to_three_digits_times_a_power_of_ten_or_of_a_thousand(ulong n, string scientific, string engineering)
+    {
+        Assert.Equal(scientific, MoneyText.Format(n, NumberNotation.Scientific));
+        Assert.Equal(engineering, MoneyText.Format(n, NumberNotation.Engineering));
+        Assert.Equal(MoneyText.FormatNumber(n), MoneyText.Format(n, NumberNotation.Steps));
+    }
 }

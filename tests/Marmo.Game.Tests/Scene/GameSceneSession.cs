@@ -10,9 +10,10 @@ namespace Marmo.Game.Tests.Scene;
 /// </summary>
 internal sealed class GameSceneSession : IDisposable
 {
-    public GameSceneSession(Action? beforeLoad = null)
+    /// <param name="dataFolder">A folder to play in that outlives the session (a restart), else a temporary one.</param>
+    public GameSceneSession(Action? beforeLoad = null, string? dataFolder = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(dataFolder: dataFolder);
         DataPath = Host.DataFolderPath;
         PhysicsSystem.Install();
         beforeLoad?.Invoke();
@@ -53,12 +54,21 @@ internal sealed class GameSceneSession : IDisposable
             Time = DateTime.Now - age,
         }));
 
+    /// <summary>Writes the game's files now, as the autosave would.</summary>
+    public void SaveOnce()
+    {
+        Game.SaveProgress();
+        Preferences.Save();
+    }
+
     /// <summary>Presses a HUD button through its bound listeners, as a tap on it would.</summary>
     public static void Press(SceneObject buttonObject) => buttonObject.GetComponent<Button>()!.Click();
 
     public void Dispose()
     {
         Time.TimeScale = 1f;
+        // The notation is the game's own (not the engine's), so the engine's reset leaves it as the settings set it.
+        MoneyTexts.Notation = NumberNotation.Steps;
         // Ending the application destroys the scene, so its components leave the class-wide events.
         Host.Quit();
         Host.Dispose();

@@ -42,6 +42,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--click", "3:1,NaN", "FRAME:X,Y")]
     [InlineData("--data-dir", "", "a folder's path")]
     [InlineData("--data-dir", " \t", "a folder's path")]
+    [InlineData("--import", "", "the path of a file holding a save code")]
     public void A_bad_value_gets_one_line_naming_the_option_the_value_and_what_it_takes_and_exit_code_2(string option, string value, string accepted)
     {
         var (code, lines) = RunRefused([option, value]);

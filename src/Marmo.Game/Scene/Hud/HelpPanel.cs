@@ -36,15 +36,7 @@ public sealed class HelpPanel : Component
     protected override void OnUpdate() => Fit();
 
     /// <summary>Shrinks the panel to fit the canvas when the window is too small for it, else keeps it whole.</summary>
-    private void Fit()
-    {
-        if (Canvas == null || _ground == null) return;
-        var room = Canvas.Rect.Size - new Vector2(2f * MARGIN);
-        var size = FullSize;
-        var scale = MathF.Min(1f, MathF.Min(room.X / size.X, room.Y / size.Y));
-        var wanted = new Vector3(scale, scale, 1f);
-        if (_ground.Transform.LocalScale != wanted) _ground.Transform.LocalScale = wanted;
-    }
+    private void Fit() => PanelFit.Shrink(Canvas, _ground, FullSize, MARGIN);
 
     public static HelpPanel Build(Transform root, Canvas canvas)
     {

@@ -19,6 +19,9 @@ public sealed class HudArrangement : Component
     private const float LEVEL_UP_Y = 385f;
     private const float HAND_Y_PORTRAIT = 600f;
     private const float HAND_Y_LANDSCAPE = 110f;
+    private const float GEAR_PORTRAIT_X = 85f;
+    private const float GEAR_PORTRAIT_Y = -262f;
+    private const float GEAR_LANDSCAPE_X = 270f;
 
     internal HudLayout? Layout;
 
@@ -46,6 +49,7 @@ public sealed class HudArrangement : Component
         if (landscape) PlaceCardsInColumn();
         else PlaceCardsInRow();
         PlaceAboveTheStatue(landscape);
+        PlaceGear(landscape);
         Layout.MenuPanel.Fit(canvas.Rect.Size);
         canvas.RefreshLayout();
     }
@@ -91,6 +95,17 @@ public sealed class HudArrangement : Component
             var rect = hand.GetComponent<UIRect>()!;
             rect.AnchoredPosition = new Vector2(0f, landscape ? HAND_Y_LANDSCAPE : HAND_Y_PORTRAIT);
         }
+    }
+
+    /// <summary>
+    /// Portrait: under MENU, left of the level bar. Landscape: beside MENU, left of the money box, since
+    /// LEVEL UP! takes the place under MENU there.
+    /// </summary>
+    private void PlaceGear(bool landscape)
+    {
+        var gear = Layout!.SettingsButton.GetComponent<UIRect>()!;
+        gear.AnchorMin = gear.AnchorMax = new Vector2(0f, 1f);
+        gear.AnchoredPosition = landscape ? new Vector2(GEAR_LANDSCAPE_X, -105f) : new Vector2(GEAR_PORTRAIT_X, GEAR_PORTRAIT_Y);
     }
 
     private UpgradeCard[] Cards() => _cards ??= [Layout!.Speed, Layout.Earning, Layout.Workers];

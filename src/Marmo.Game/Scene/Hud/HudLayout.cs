@@ -1,3 +1,5 @@
+using Marmo.Game.Scene.Hud.Settings;
+
 namespace Marmo.Game.Scene.Hud;
 
 /// <summary>
@@ -9,13 +11,14 @@ namespace Marmo.Game.Scene.Hud;
 /// (to the statue) along one side. Nothing is cut by a narrow window, and everything, the money
 /// pop-ups too, keeps its proportions in a small one.</item>
 /// <item>The money, the money per second, the level bar and the LEVEL UP! button sit at the top centre;
-/// MENU and the collector in the top corners, clear of the money box.</item>
+/// MENU and the collector in the top corners, clear of the money box; the settings' gear under MENU
+/// (portrait) or beside it (landscape).</item>
 /// <item>Portrait: the three upgrade cards side by side along the bottom, under the statue.
 /// Landscape: the cards in a column along the right edge below the collector, LEVEL UP! at the left
 /// edge below MENU and the tutorial hands along the bottom: beside the statue instead of over it.</item>
-/// <item>The statue menu, the reward pop-ups, the key help and the notice sit in the middle; the menu
-/// shrinks to a canvas too low for it and scrolls its rows. Drawn last to first: the notice, the help,
-/// the menu, the reward pop-ups, the rest.</item>
+/// <item>The statue menu, the reward pop-ups, the key help, the settings and the notice sit in the middle;
+/// the menu shrinks to a canvas too low for it and scrolls its rows. Drawn last to first: the notice, the
+/// settings, the help, the menu, the reward pop-ups, the rest.</item>
 /// </list>
 /// <see cref="HudArrangement"/> applies the rule whenever the window changes size.
 /// </summary>
@@ -47,6 +50,8 @@ public sealed class HudLayout
     public MenuPanel MenuPanel { get; private set; } = null!;
     public HudNotice Notice { get; private set; } = null!;
     public HelpPanel Help { get; private set; } = null!;
+    public Button SettingsButton { get; private set; } = null!;
+    public SettingsPanel Settings { get; private set; } = null!;
 
     public static HudLayout Build(string name)
     {
@@ -64,7 +69,10 @@ public sealed class HudLayout
         layout.MenuPanel = MenuPanel.Build(root);
         // Last, so that they are drawn over everything else; the notice over the help too.
         layout.Help = HelpPanel.Build(root, canvas);
+        layout.Settings = SettingsPanel.Build(root, canvas);
         layout.BuildNotice(root);
+        layout.Settings.Notice = layout.Notice;
+        canvas.SceneObject.AddComponent<SettingsStartup>().Panel = layout.Settings;
         var arrangement = canvas.SceneObject.AddComponent<HudArrangement>();
         arrangement.Layout = layout;
         arrangement.Arrange();
@@ -89,6 +97,7 @@ public sealed class HudLayout
         LevelUpButton.SceneObject.SetActive(false);
 
         MenuButton = Widgets.Button("Menu Button", root, new Vector2(0f, 1f), new Vector2(110f, -105f), new Vector2(160f, 140f), new Color(0.45f, 0.35f, 0.75f), "MENU", 40f);
+        SettingsButton = GearButton.Build(root);
 
         Collector = Widgets.Button("Crowd Money", root, new Vector2(1f, 1f), new Vector2(-135f, -105f), new Vector2(230f, 140f), HudStyle.Go, "", 40f);
         Widgets.Label("Crowd Title", Collector.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(220f, 44f), "COLLECT", 34f, HudStyle.White);

@@ -1,0 +1,137 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+
+/// <summary>
+/// A game as text, to move it to another machine: base64 of a small binary layout. The layout: the magic
+/// "MRMS", a version byte, the game file's length (32-bit little-endian) and bytes, the statue file's
+/// length (−1 for none) and bytes, the number of progress preferences, each as a one-byte name length, the
+/// ASCII name and a 32-bit value; last, the SHA-256 of everything before it. Reading checks, in this
+/// order, that the text is base64 of such a layout, its version, its checksum, and then its parts.
+/// </summary>
+public static class SaveCode
+{
+    public const byte VERSION = 1;
+
+    private static ReadOnlySpan<byte> Magic => "MRMS"u8;
+
+    private const int HASH_BYTES = 32;
+    private const int HEADER_BYTES = 5;
+
+    /// <summary>The longest text taken for a code: far above any real one (some 60 000 letters).</summary>
+    public const int MAX_TEXT_LENGTH = 1 << 20;
+
+    public static string Encode(SaveCodeContents contents)
+    {
+        using var body = new MemoryStream();
+        body.Write(Magic);
+        body.WriteByte(VERSION);
+        WriteBlock(body, contents.GameData);
+        WriteBlock(body, contents.StatueData);
+        WriteInt(body, contents.Progress.Count);
+        foreach (var (key, value) in contents.Progress)
+        {
+            var name = Encoding.ASCII.GetBytes(key);
+            body.WriteByte(checked((byte)name.Length));
+            body.Write(name);
+            WriteInt(body, value);
+        }
+        var hash = SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length));
+        body.Write(hash);
+        return Convert.ToBase64String(body.GetBuffer(), 0, (int)body.Length);
+    }
+
+    /// <summary>
+    /// Reads the layout of a code; null with the reason when it is not one, is of another version or is damaged.
+    /// Whether its records are sound is <see cref="SaveCodeCheck"/>'s to say.
+    /// </summary>
+    public static SaveCodeContents? Decode(string text, out string reason)
+    {
+        var bytes = Base64(text);
+        if (bytes is null || bytes.Length < HEADER_BYTES + HASH_BYTES || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+        {
+            reason = SaveCodeTexts.NOT_A_CODE;
+            return null;
+        }
+        if (bytes[Magic.Length] != VERSION)
+        {
+            reason = SaveCodeTexts.OtherVersion(bytes[Magic.Length]);
+            return null;
+        }
+        var body = bytes.AsSpan(0, bytes.Length - HASH_BYTES);
+        if (!CryptographicOperations.FixedTimeEquals(SHA256.HashData(body), bytes.AsSpan(body.Length)))
+        {
+            reason = SaveCodeTexts.DAMAGED;
+            return null;
+        }
+        var contents = Parse(body[HEADER_BYTES..]);
+        reason = contents is null ? SaveCodeTexts.DAMAGED : "";
+        return contents;
+    }
+
+    private static byte[]? Base64(string text)
+    {
+        if (text.Length > MAX_TEXT_LENGTH) return null;
+        // A code pasted from a mail or a chat may come broken into lines, and an editor may put a byte order mark before it.
+        var compact = new StringBuilder(text.Length);
+        foreach (var c in text) if (!char.IsWhiteSpace(c) && c != '\uFEFF') compact.Append(c);
+        try
+        {
+            return Convert.FromBase64String(compact.ToString());
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The parts after the header; null when the lengths do not add up to the body exactly.</summary>
+    private static SaveCodeContents? Parse(ReadOnlySpan<byte> body)
+    {
+        if (!TryBlock(ref body, out var game) || game is null) return null;
+        if (!TryBlock(ref body, out var statue)) return null;
+        if (!TryInt(ref body, out var count) || count < 0 || count > GameStatistics.ProgressKeys.Count) return null;
+        var progress = new Dictionary<string, int>(count, StringComparer.Ordinal);
+        for (var i = 0; i < count; i++)
+        {
+            if (body.Length < 1 || body.Length < 1 + body[0]) return null;
+            var name = Encoding.ASCII.GetString(body.Slice(1, body[0]));
+            body = body[(1 + body[0])..];
+            if (!TryInt(ref body, out var value) || !progress.TryAdd(name, value)) return null;
+        }
+        return body.IsEmpty ? new SaveCodeContents(game, statue, progress) : null;
+    }
+
+    private static bool TryBlock(ref ReadOnlySpan<byte> body, out byte[]? block)
+    {
+        block = null;
+        if (!TryInt(ref body, out var length)) return false;
+        if (length == -1) return true;
+        if (length < 0 || length > body.Length) return false;
+        block = body[..length].ToArray();
+        body = body[length..];
+        return true;
+    }
+
+    private static bool TryInt(ref ReadOnlySpan<byte> body, out int value)
+    {
+        value = 0;
+        if (body.Length < 4) return false;
+        value = BinaryPrimitives.ReadInt32LittleEndian(body);
+        body = body[4..];
+        return true;
+    }
+
+    private static void WriteBlock(Stream stream, byte[]? block)
+    {
+        WriteInt(stream, block?.Length ?? -1);
+        if (block is not null) stream.Write(block);
+    }
+
+    private static void WriteInt(Stream stream, int value)
+    {
+        Span<byte> bytes = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32LittleEndian(bytes, value);
+        stream.Write(bytes);
+    }
+}

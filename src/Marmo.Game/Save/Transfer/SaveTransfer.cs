@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+
+/// <summary>
+/// Export and import of a whole game as a save code (<see cref="SaveCode"/>). An export saves the game
+/// first and carries both files as saved; an import is checked whole before anything is touched, keeps
+/// the files it replaces as "name.before-import", writes the new ones atomically and loads the scene
+/// again without saving the replaced session over them. Both run in the game's own process, which holds
+/// the data folder's lock: no other game writes the folder meanwhile.
+/// </summary>
+public static class SaveTransfer
+{
+    public const string BEFORE_IMPORT_SUFFIX = ".before-import";
+
+    /// <summary>A file of a save code to offer for import when the game scene starts (the --import option); taken once.</summary>
+    public static string? PendingImportFile { get; set; }
+
+    /// <summary>A notice for the next scene start: the outcome of an import, told after the reload.</summary>
+    public static string? PendingNotice { get; set; }
+
+    /// <summary>The files an import replaces, each kept aside first.</summary>
+    public static IReadOnlyList<string> ReplacedFiles { get; } = [SaveSystem.FILE_GAME_DATA, SaveSystem.FILE_STATUE_INFO, Preferences.FileName];
+
+    /// <summary>The name of an export file written at <paramref name="now"/>.</summary>
+    public static string ExportFileName(DateTime now) => string.Create(CultureInfo.InvariantCulture, $"export-{now:yyyy-MM-dd-HHmmss}.txt");
+
+    /// <summary>Saves the game and makes its code; null with the reason when there is no saved game to carry.</summary>
+    public static string? MakeCode(out string reason)
+    {
+        GameManager.Existing?.SaveProgress();
+        Preferences.SaveIfChanged();
+        reason = "";
+        try
+        {
+            var game = ReadIfThere(SaveSystem.FILE_GAME_DATA);
+            if (game is null)
+            {
+                reason = SaveCodeTexts.NOTHING_TO_EXPORT;
+                return null;
+            }
+            return SaveCode.Encode(new SaveCodeContents(game, ReadIfThere(SaveSystem.FILE_STATUE_INFO), CurrentProgress()));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = SaveCodeTexts.ExportFailed(e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Exports: the code to the clipboard and to an export file in the data folder; the notice's text.</summary>
+    public static string Export()
+    {
+        var code = MakeCode(out var reason);
+        if (code is null) return reason;
+        var onClipboard = true;
+        try
+        {
+            WindowControl.Current.SetClipboardText(code);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ExternalException)
+        {
+            Log.Warning($"Cannot copy the save code to the clipboard: {e.Message}");
+            onClipboard = false;
+        }
+        var name = ExportFileName(DateTime.Now);
+        try
+        {
+            FileStore.WriteAtomic(DataFolder.File(name), Encoding.ASCII.GetBytes(code + "\n"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot write {name}: {e.Message}");
+            return onClipboard ? "Save code copied to the clipboard; " + SaveCodeTexts.ExportFailed(e.Message) : SaveCodeTexts.ExportFailed(e.Message);
+        }
+        Log.Info($"Save code exported to {DataFolder.File(name)}");
+        return SaveCodeTexts.Exported(name, onClipboard);
+    }
+
+    /// <summary>Reads the text of a save code file; null with the reason when it cannot be read.</summary>
+    public static string? ReadCodeFile(string path, out string reason)
+    {
+        reason = "";
+        try
+        {
+            return Encoding.UTF8.GetString(FileStore.ReadRegularFile(Path.GetFullPath(path)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            reason = SaveCodeTexts.CannotReadFile(path, e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Checks a code whole: its layout, version and checksum, then its records. Null with the reason when refused.</summary>
+    public static (SaveCodeContents Contents, InnerData Game)? Check(string code, out string reason)
+    {
+        var contents = SaveCode.Decode(code, out reason);
+        if (contents is null) return null;
+        var statues = EngineObject.FindFirst<MarbleStructureHandler>()?.StatueCount ?? GameManager.STATUE_COUNT;
+        var game = SaveCodeCheck.Check(contents, statues, out reason);
+        return game is { } inner ? (contents, inner) : null;
+    }
+
+    /// <summary>
+    /// Replaces the game with a checked code's and loads the scene again. The files replaced are kept aside
+    /// first; when that fails nothing is replaced. Returns null when done, else why it was not.
+    /// </summary>
+    public static string? Apply(SaveCodeContents contents)
+    {
+        var game = GameManager.Existing;
+        game?.SaveProgress();
+        Preferences.SaveIfChanged();
+        try
+        {
+            foreach (var name in ReplacedFiles) KeepBeforeImport(name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot keep the current game aside before an import: {e.Message}");
+            return SaveCodeTexts.ImportFailed(e.Message);
+        }
+        // From here the old session must not write its game over the imported one, even at its end.
+        game?.StopSaving();
+        try
+        {
+            var statue = DataFolder.File(SaveSystem.FILE_STATUE_INFO);
+            if (contents.StatueData is { } pieces) FileStore.WriteAtomic(statue, pieces);
+            else if (FileStore.Current.Exists(statue)) FileStore.Current.Delete(statue);
+            FileStore.WriteAtomic(DataFolder.File(SaveSystem.FILE_GAME_DATA), contents.GameData);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot write the imported game: {e.Message}; the previous files are kept as *{BEFORE_IMPORT_SUFFIX}");
+            return SaveCodeTexts.ImportFailed(e.Message) + $" (kept as *{BEFORE_IMPORT_SUFFIX})";
+        }
+        foreach (var key in GameStatistics.ProgressKeys) Preferences.DeleteKey(key);
+        foreach (var (key, value) in contents.Progress) Preferences.SetInt(key, value);
+        Preferences.Save();
+        Log.Info("Save code imported; the previous files are kept as *" + BEFORE_IMPORT_SUFFIX);
+        PendingNotice = SaveCodeTexts.Imported(BEFORE_IMPORT_SUFFIX);
+        Scenes.Load(GameManager.GAME_SCENE);
+        return null;
+    }
+
+    private static Dictionary<string, int> CurrentProgress()
+    {
+        var progress = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var key in GameStatistics.ProgressKeys)
+        {
+            if (Preferences.HasKey(key)) progress[key] = Preferences.GetInt(key);
+        }
+        return progress;
+    }
+
+    private static byte[]? ReadIfThere(string name)
+    {
+        var path = DataFolder.File(name);
+        return FileStore.Current.Exists(path) ? FileStore.ReadRegularFile(path) : null;
+    }
+
+    /// <summary>Copies a file of the data folder to "name.before-import" (replacing an older copy); nothing when there is no file.</summary>
+    private static void KeepBeforeImport(string name)
+    {
+        var bytes = ReadIfThere(name);
+        if (bytes is not null) FileStore.WriteAtomic(DataFolder.File(name + BEFORE_IMPORT_SUFFIX), bytes);
+    }
+}

@@ -1,0 +1,228 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using Marmo.Game.Tests.Scene;
+
+namespace Marmo.Game.Tests.Settings;
+
+[Collection("Engine")]
+public sealed class SaveCodeTests
+{
+    private sealed record Snapshot(double Money, int Speed, int Earning, int Workers, int Level, int Statue, uint[] Pieces, Dictionary<string, int> Progress)
+    {
+        public static Snapshot Of(GameSceneSession session) => new(
+            session.Production.TotalMoney,
+            session.Production.SpeedStructure.Level,
+            session.Production.EarningStructure.Level,
+            session.Production.WorkersStructure.Level,
+            session.Game.Level,
+            session.Game.StatueNumber,
+            session.Handler.GetActivePieces(),
+            GameStatistics.ProgressKeys.Where(Preferences.HasKey).ToDictionary(key => key, key => Preferences.GetInt(key)));
+    }
+
+    private static void AssertSame(Snapshot expected, Snapshot actual)
+    {
+        Assert.Equal((expected.Money, expected.Speed, expected.Earning, expected.Workers, expected.Level, expected.Statue), (actual.Money, actual.Speed, actual.Earning, actual.Workers, actual.Level, actual.Statue));
+        Assert.Equal(expected.Pieces, actual.Pieces);
+        Assert.Equal(expected.Progress.OrderBy(p => p.Key), actual.Progress.OrderBy(p => p.Key));
+    }
+
+    /// <summary>A game played a little: upgrades bought, pieces carved, a statue completed before, statistics counted.</summary>
+    private static (string Code, Snapshot State) PlayAndExport()
+    {
+        using var session = new GameSceneSession(() =>
+        {
+            GameSceneSession.SaveGame(statueNumber: 1, money: 900f, TimeSpan.FromMinutes(5), workersLevel: 3, gameLevel: 4);
+            CompletedStatues.Advance(0);
+        });
+        session.Host.RunSeconds(20);
+        session.Production.TryBuySpeed();
+        session.Host.RunSeconds(10);
+        Assert.Contains(0u, session.Handler.GetActivePieces());
+        GameSceneSession.Press(GameSceneSession.Layout.SettingsButton.SceneObject);
+        SettingsKeys.GoTo(session.Host, SettingsKeys.EXPORT);
+        session.Host.TapKey(Key.Enter);
+        var code = WindowControl.Current.GetClipboardText();
+        var file = Directory.GetFiles(session.DataPath, "export-*.txt").Single();
+        Assert.Equal(code, File.ReadAllText(file).Trim());
+        Assert.StartsWith("Save code copied to the clipboard and written to export-", GameSceneSession.Layout.Notice.Current);
+        // The export saved the game: the code holds this very moment.
+        var state = Snapshot.Of(session);
+        Assert.True(state.Progress[GameStatistics.STRIKES] > 0);
+        return (code, state);
+    }
+
+    [Fact]
+    public void Export_then_import_on_a_fresh_data_folder_restores_the_same_game()
+    {
+        var (code, exported) = PlayAndExport();
+        using var fresh = new GameSceneSession();
+        fresh.Host.RunFrames(3);
+        var panel = GameSceneSession.Layout.Settings;
+        WindowControl.Current.SetClipboardText(code);
+        SettingsKeys.GoTo(fresh.Host, SettingsKeys.IMPORT);
+        fresh.Host.TapKey(Key.Enter);
+        Assert.True(panel.Confirmation.IsOpen);
+        Assert.Contains("statue 2, level 4", panel.Confirmation.Summary.Content);
+        fresh.SaveOnce();
+        var before = NrbfSerializer.Deserialize<GameData>(File.ReadAllBytes(fresh.GameFile)).innerData;
+        fresh.Host.TapKey(Key.Right);
+        Assert.True(panel.Confirmation.ImportChosen);
+        fresh.Host.Click(panel.Confirmation.Import.GetComponent<UIRect>()!.ScreenRect.Center);
+        fresh.Host.RunFrames(3);
+
+        Assert.NotSame(panel, GameSceneSession.Layout.Settings);
+        // The game replaced is kept as it stood at the import, saved once more just before.
+        var kept = NrbfSerializer.Deserialize<GameData>(File.ReadAllBytes(fresh.GameFile + SaveTransfer.BEFORE_IMPORT_SUFFIX)).innerData;
+        Assert.Equal(before with { Time = kept.Time }, kept);
+        Assert.True(File.Exists(Path.Combine(fresh.DataPath, Preferences.FileName + SaveTransfer.BEFORE_IMPORT_SUFFIX)));
+        Assert.StartsWith("Save imported", GameSceneSession.Layout.Notice.Current);
+        var imported = Snapshot.Of(fresh);
+        // The counters go on counting in the new session; those of the moment before are what the code held.
+        AssertSame(exported with { Progress = [] }, imported with { Progress = [] });
+        foreach (var (key, value) in exported.Progress) Assert.True(imported.Progress[key] >= value, key);
+        Assert.Equal(exported.Progress[CompletedStatues.KEY], imported.Progress[CompletedStatues.KEY]);
+    }
+
+    [Fact]
+    public void An_import_from_a_file_given_on_the_command_line_is_offered_once_and_cancel_changes_nothing()
+    {
+        var (code, _) = PlayAndExport();
+        var file = Path.Combine(Path.GetTempPath(), $"marmo-code-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(file, code[..40] + "\n" + code[40..]);
+        try
+        {
+            using var session = new GameSceneSession(() =>
+            {
+                SaveTransfer.PendingImportFile = file;
+                GameSceneSession.SaveGame(statueNumber: 0, money: 7f, TimeSpan.FromMinutes(1));
+            });
+            session.Host.RunFrames(3);
+            Assert.Null(SaveTransfer.PendingImportFile);
+            var panel = GameSceneSession.Layout.Settings;
+            Assert.True(panel.Confirmation.IsOpen);
+            var files = Directory.GetFiles(session.DataPath).ToDictionary(f => f, File.ReadAllBytes);
+            // Enter takes CANCEL, chosen first; the pointer presses it as well.
+            session.Host.TapKey(Key.Enter);
+            Assert.False(panel.Confirmation.IsOpen);
+            panel.Offer(code);
+            var cancel = panel.Confirmation.Cancel.GetComponent<UIRect>()!.ScreenRect;
+            session.Host.Click(cancel.Center);
+            Assert.False(panel.Confirmation.IsOpen);
+            session.Host.RunFrames(3);
+            Assert.Equal(7f, session.Production.TotalMoney);
+            Assert.Equal(files.Keys.Order(), Directory.GetFiles(session.DataPath).Order());
+        }
+        finally
+        {
+            File.Delete(file);
+            SaveTransfer.PendingImportFile = null;
+        }
+    }
+
+    public static TheoryData<string, string> Damaged()
+    {
+        var code = ValidCode();
+        var bytes = Convert.FromBase64String(code);
+        var data = new TheoryData<string, string>
+        {
+            { "random text", "Hello, this is no code at all!" },
+            { "random base64", Convert.ToBase64String(RandomNumberGenerator.GetBytes(300)) },
+            { "empty", "   " },
+            { "half", code[..(code.Length / 2)] },
+            { "wrong checksum", Convert.ToBase64String(Rehashed(bytes, b => { }, hash => hash[0] ^= 1)) },
+            { "another version", Convert.ToBase64String(Rehashed(bytes, b => b[4] = 2)) },
+            { "flipped byte", Convert.ToBase64String(Flipped(bytes, bytes.Length / 3)) },
+            { "flipped letter", code[..100] + (code[100] == 'A' ? 'B' : 'A') + code[101..] },
+        };
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_or_foreign_code_is_refused_with_a_notice_and_leaves_every_file_untouched(string what, string code)
+    {
+        using var session = new GameSceneSession(() => GameSceneSession.SaveGame(statueNumber: 1, money: 5f, TimeSpan.FromMinutes(1)));
+        session.Host.RunFrames(3);
+        session.SaveOnce();
+        var files = Directory.GetFiles(session.DataPath).ToDictionary(f => f, File.ReadAllBytes);
+        WindowControl.Current.SetClipboardText(code);
+        SettingsKeys.GoTo(session.Host, SettingsKeys.IMPORT);
+        session.Host.TapKey(Key.Enter);
+
+        Assert.False(GameSceneSession.Layout.Settings.Confirmation.IsOpen, what);
+        Assert.StartsWith("Save code refused: ", GameSceneSession.Layout.Notice.Current);
+        Assert.EndsWith("; nothing was changed", GameSceneSession.Layout.Notice.Current);
+        Assert.Equal(files.Keys.Order(), Directory.GetFiles(session.DataPath).Order());
+        foreach (var (path, content) in files) Assert.Equal(content, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void Every_cut_and_every_flipped_byte_of_a_code_is_refused_with_its_reason()
+    {
+        var code = ValidCode();
+        Assert.NotNull(SaveCode.Decode(code, out _));
+        for (var length = 0; length < code.Length; length++)
+        {
+            Assert.Null(SaveCode.Decode(code[..length], out var reason));
+            Assert.True(reason is SaveCodeTexts.NOT_A_CODE or SaveCodeTexts.DAMAGED, reason);
+        }
+        var bytes = Convert.FromBase64String(code);
+        for (var at = 0; at < bytes.Length; at += at < 64 ? 1 : 61)
+        {
+            Assert.Null(SaveCode.Decode(Convert.ToBase64String(Flipped(bytes, at)), out var reason));
+            Assert.NotEqual("", reason);
+        }
+        Assert.Null(SaveCode.Decode(Convert.ToBase64String(Rehashed(bytes, b => b[4] = 7)), out var version));
+        Assert.Equal(SaveCodeTexts.OtherVersion(7), version);
+    }
+
+    [Fact]
+    public void A_code_with_a_sound_checksum_but_records_no_game_has_is_refused()
+    {
+        using var session = new GameSceneSession();
+        session.Host.RunFrames(3);
+        var game = NrbfSerializer.Serialize(new GameData(new InnerData { SpeedLevel = 1, WorkersLevel = 1, EarningLevel = 1, GameLevel = 1, StatueNumber = 0, TotalMoney = 10f, Time = DateTime.Now }));
+        var statue = NrbfSerializer.Serialize(new MarbleData(Enumerable.Repeat(1u, 10000).ToArray()));
+        string Reason(byte[] gameBytes, byte[]? statueBytes, Dictionary<string, int>? progress = null)
+        {
+            var decoded = SaveCode.Decode(SaveCode.Encode(new SaveCodeContents(gameBytes, statueBytes, progress ?? [])), out _)!;
+            Assert.Null(SaveCodeCheck.Check(decoded, 3, out var reason));
+            return reason;
+        }
+        Assert.NotNull(SaveCodeCheck.Check(new SaveCodeContents(game, statue, new Dictionary<string, int> { [GameStatistics.TAPS] = 5 }), 3, out _));
+        Assert.Equal(SaveCodeTexts.GAME_UNREADABLE, Reason(statue, statue));
+        Assert.Equal(SaveCodeTexts.STATUE_UNREADABLE, Reason(game, game));
+        Assert.Equal(SaveCodeTexts.STATUE_UNREADABLE, Reason(game, NrbfSerializer.Serialize(new MarbleData([1u, 0u]))));
+        var tooFar = NrbfSerializer.Serialize(new GameData(new InnerData { SpeedLevel = 1, WorkersLevel = 1, EarningLevel = 1, StatueNumber = 9, TotalMoney = 10f, Time = DateTime.Now }));
+        Assert.Equal(SaveCodeTexts.GAME_OUT_OF_RANGE, Reason(tooFar, null));
+        var negative = NrbfSerializer.Serialize(new GameData(new InnerData { SpeedLevel = 1, WorkersLevel = 1, EarningLevel = 1, TotalMoney = float.NaN, Time = DateTime.Now }));
+        Assert.Equal(SaveCodeTexts.GAME_OUT_OF_RANGE, Reason(negative, null));
+        Assert.Equal(SaveCodeTexts.PROGRESS_OUT_OF_RANGE, Reason(game, null, new() { ["volume_percent"] = 3 }));
+        Assert.Equal(SaveCodeTexts.PROGRESS_OUT_OF_RANGE, Reason(game, null, new() { [GameStatistics.TAPS + LongPreference.HIGH_SUFFIX] = -1 }));
+    }
+
+    private static string ValidCode()
+    {
+        var game = NrbfSerializer.Serialize(new GameData(new InnerData { SpeedLevel = 2, WorkersLevel = 1, EarningLevel = 1, GameLevel = 3, TotalMoney = 10f, Time = DateTime.Now }));
+        var statue = NrbfSerializer.Serialize(new MarbleData(Enumerable.Repeat(1u, 10000).ToArray()));
+        return SaveCode.Encode(new SaveCodeContents(game, statue, new Dictionary<string, int> { [GameStatistics.STRIKES] = 12 }));
+    }
+
+    private static byte[] Flipped(byte[] bytes, int at)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] ^= 0x5a;
+        return copy;
+    }
+
+    /// <summary>The code's bytes changed and hashed anew (or, with <paramref name="spoilHash"/>, hashed and then spoilt).</summary>
+    private static byte[] Rehashed(byte[] bytes, Action<byte[]> change, Action<byte[]>? spoilHash = null)
+    {
+        var body = bytes[..^32];
+        change(body);
+        var hash = SHA256.HashData(body);
+        spoilHash?.Invoke(hash);
+        return [.. body, .. hash];
+    }
+}
