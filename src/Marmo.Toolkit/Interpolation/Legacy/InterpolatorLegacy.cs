@@ -33,6 +33,9 @@ public sealed class InterpolatorLegacy<T>
 
     public float TotalDuration => Delay + Duration * _loops;
 
+    /// <summary>Moves on with every change of any step's total duration, so that tweens know when to add them up again.</summary>
+    internal static int Version { get; private set; }
+
     public InterpolatorLegacy<T> SetFrom(T from)
     {
         From = from;
@@ -48,18 +51,21 @@ public sealed class InterpolatorLegacy<T>
     public InterpolatorLegacy<T> SetDuration(float seconds)
     {
         Duration = seconds;
+        Version++;
         return this;
     }
 
     public InterpolatorLegacy<T> SetDelay(float seconds)
     {
         Delay = seconds;
+        Version++;
         return this;
     }
 
     public InterpolatorLegacy<T> SetLoops(int loops)
     {
         _loops = Math.Max(loops, 1);
+        Version++;
         return this;
     }
 

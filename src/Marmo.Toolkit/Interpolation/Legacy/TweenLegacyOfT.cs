@@ -10,6 +10,9 @@ public sealed class TweenLegacy<T> : IUpdatable, IPlayable
     private Action<T> _onUpdate = static _ => { };
     private readonly Func<T, T, float, T> _lerp;
     private readonly SortedList<int, InterpolatorLegacy<T>> _interpolators = [];
+    private float _total;
+    private bool _totalCounted;
+    private int _totalVersion;
 
     public TweenLegacy(Func<T, T, float, T> lerp) => _lerp = lerp;
 
@@ -32,6 +35,7 @@ public sealed class TweenLegacy<T> : IUpdatable, IPlayable
             {
                 interpolator = new InterpolatorLegacy<T>(_lerp);
                 _interpolators.Add(index, interpolator);
+                _totalCounted = false;
             }
             return interpolator;
         }
@@ -48,7 +52,11 @@ public sealed class TweenLegacy<T> : IUpdatable, IPlayable
     public void Unpause() => IsPlaying = true;
 
     /// <summary>Removes every step; the play state is left as it is.</summary>
-    public void Clear() => _interpolators.Clear();
+    public void Clear()
+    {
+        _interpolators.Clear();
+        _totalCounted = false;
+    }
 
     public void Update() => Update(Time.DeltaTime);
 
@@ -57,28 +65,34 @@ public sealed class TweenLegacy<T> : IUpdatable, IPlayable
     {
         if (_interpolators.Count == 0 || !IsPlaying) return;
         SecondsPassed += deltaTime;
-        IsPlaying = Evaluate(SecondsPassed, out var value);
-        if (!IsDelaying(SecondsPassed)) _onUpdate(value);
+        IsPlaying = Evaluate(SecondsPassed, out var value, out var delaying);
+        if (!delaying) _onUpdate(value);
     }
 
     public T Evaluate(float seconds)
     {
-        Evaluate(seconds, out var result);
+        Evaluate(seconds, out var result, out _);
         return result;
     }
 
-    /// <summary>The value at <paramref name="secondsPassed"/>; returns whether the tween still runs there.</summary>
-    private bool Evaluate(float secondsPassed, out T result)
+    /// <summary>
+    /// The value at <paramref name="secondsPassed"/> and whether the clock lies in the delay of the step
+    /// it falls in (time 0 always does); returns whether the tween still runs there. One walk of the steps.
+    /// </summary>
+    private bool Evaluate(float secondsPassed, out T result, out bool delaying)
     {
         if (_interpolators.Count == 0)
         {
             Log.Warning("Trying to interpolate an empty Tween.");
             result = default;
+            delaying = false;
             return false;
         }
 
         var seconds = MathF.Max(secondsPassed, 0f);
         var total = TotalTweenDuration();
+        var step = FindStep(Wrap ? seconds % total : seconds, out var time);
+        delaying = step is not null && time <= step.Delay;
         if (seconds == 0f)
         {
             result = _interpolators.GetValueAtIndex(0).From;
@@ -86,20 +100,11 @@ public sealed class TweenLegacy<T> : IUpdatable, IPlayable
         }
         if (seconds < total || Wrap)
         {
-            var step = FindStep(Wrap ? seconds % total : seconds, out var time);
             result = step is null ? default : step.Interpolate(time);
             return step is not null;
         }
         result = _interpolators.GetValueAtIndex(_interpolators.Count - 1).Interpolate(total);
         return false;
-    }
-
-    /// <summary>Whether the clock lies in the delay of the step it falls in; time 0 always counts as delay.</summary>
-    private bool IsDelaying(float secondsPassed)
-    {
-        var seconds = MathF.Max(secondsPassed, 0f);
-        var step = FindStep(Wrap ? seconds % TotalTweenDuration() : seconds, out var time);
-        return step is not null && time <= step.Delay;
     }
 
     // The first step whose slot reaches the time, and the time within that slot; a time at a
@@ -116,10 +121,15 @@ public sealed class TweenLegacy<T> : IUpdatable, IPlayable
         return null;
     }
 
+    // Added up again only after a step was added or removed or any step's timing changed.
     private float TotalTweenDuration()
     {
+        if (_totalCounted && _totalVersion == InterpolatorLegacy<T>.Version) return _total;
         var total = 0f;
         for (var i = 0; i < _interpolators.Count; i++) total += _interpolators.GetValueAtIndex(i).TotalDuration;
+        _total = total;
+        _totalVersion = InterpolatorLegacy<T>.Version;
+        _totalCounted = true;
         return total;
     }
 }
