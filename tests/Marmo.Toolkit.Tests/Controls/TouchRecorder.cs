@@ -1,6 +1,6 @@
 using Tolvane.Controls;
 
-namespace Marmo.Toolkit.Tests.Input;
+namespace Marmo.Toolkit.Tests.Controls;
 
 /// <summary>A touch handler that writes down its hooks and events, in the order they run.</summary>
 public sealed class TouchRecorder : TouchHandler

@@ -1,6 +1,6 @@
 using Tolvane.Automaton;
 
-namespace Marmo.Toolkit.Tests.Automatons.EnumFSM;
+namespace Marmo.Toolkit.Tests.Automaton.EnumFSM;
 
 [Collection("Engine")]
 public sealed class EnumContextTests : IDisposable

@@ -1,6 +1,6 @@
 using Tolvane.PushdownAutomaton;
 
-namespace Marmo.Toolkit.Tests.Automatons.PushdownAutomaton;
+namespace Marmo.Toolkit.Tests.PushdownAutomaton;
 
 public sealed class AutomatonTests
 {
@@ -213,11 +213,11 @@ public sealed class AutomatonTests
         var stack = new UnlimitedStack();
 
         Assert.Equal("Invalid initialState reference. (Parameter 'initialState')",
-            Assert.Throws<ArgumentNullException>(() => new Automaton(null!, table, stack)).Message);
+            Assert.Throws<ArgumentNullException>(() => new Tolvane.PushdownAutomaton.Automaton(null!, table, stack)).Message);
         Assert.Equal("Invalid transitionTable reference. (Parameter 'transitionTable')",
-            Assert.Throws<ArgumentNullException>(() => new Automaton(_a, null!, stack)).Message);
+            Assert.Throws<ArgumentNullException>(() => new Tolvane.PushdownAutomaton.Automaton(_a, null!, stack)).Message);
         Assert.Equal("Invalid stack reference. (Parameter 'stack')",
-            Assert.Throws<ArgumentNullException>(() => new Automaton(_a, table, null!)).Message);
+            Assert.Throws<ArgumentNullException>(() => new Tolvane.PushdownAutomaton.Automaton(_a, table, null!)).Message);
     }
 
     [Fact]

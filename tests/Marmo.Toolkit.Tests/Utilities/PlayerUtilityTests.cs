@@ -1,6 +1,6 @@
 using Tolvane.Utilities;
 
-namespace Marmo.Toolkit.Tests.Loaders;
+namespace Marmo.Toolkit.Tests.Utilities;
 
 [Collection("Engine")]
 public sealed class PlayerUtilityTests : IDisposable

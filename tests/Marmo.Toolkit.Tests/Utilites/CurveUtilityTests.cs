@@ -1,6 +1,6 @@
 using Tolvane.Utilites;
 
-namespace Marmo.Toolkit.Tests.Utilities;
+namespace Marmo.Toolkit.Tests.Utilites;
 
 [Collection("Engine")]
 public class CurveUtilityTests

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tolvane.Interpolation;
 
-namespace Marmo.Toolkit.Tests.Interpolation.Legacy;
+namespace Marmo.Toolkit.Tests.Interpolation.LegacyTweens;
 
 [Collection("Engine")]
 public class TweenLegacyTests

@@ -1,6 +1,6 @@
 using Tolvane.Miscellaneous;
 
-namespace Marmo.Toolkit.Tests.Utilities;
+namespace Marmo.Toolkit.Tests.Miscellaneous;
 
 public sealed class CounterClockwiseComparerTests
 {

@@ -4,7 +4,7 @@ using System.Runtime.Serialization;
 using System.Text.Json;
 using Tolvane.Utilities;
 
-namespace Marmo.Toolkit.Tests.Loaders;
+namespace Marmo.Toolkit.Tests.Utilities;
 
 [Collection("Engine")]
 public sealed class SerializationUtilityTests : IDisposable

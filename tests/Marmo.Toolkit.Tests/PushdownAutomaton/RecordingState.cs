@@ -1,6 +1,6 @@
 using Tolvane.PushdownAutomaton;
 
-namespace Marmo.Toolkit.Tests.Automatons.PushdownAutomaton;
+namespace Marmo.Toolkit.Tests.PushdownAutomaton;
 
 /// <summary>A state that writes its hooks into a shared journal as "name.Hook".</summary>
 internal sealed class RecordingState(string name, List<string> journal) : IState

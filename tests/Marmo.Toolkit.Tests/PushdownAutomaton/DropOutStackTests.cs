@@ -1,6 +1,6 @@
 using Tolvane.PushdownAutomaton;
 
-namespace Marmo.Toolkit.Tests.Automatons.PushdownAutomaton;
+namespace Marmo.Toolkit.Tests.PushdownAutomaton;
 
 public sealed class DropOutStackTests
 {

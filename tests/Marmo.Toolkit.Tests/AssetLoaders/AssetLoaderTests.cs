@@ -1,7 +1,7 @@
 using Marmo.Tests;
 using Tolvane.AssetLoaders;
 
-namespace Marmo.Toolkit.Tests.Loaders;
+namespace Marmo.Toolkit.Tests.AssetLoaders;
 
 [Collection("Engine")]
 public sealed class AssetLoaderTests : IDisposable

@@ -1,6 +1,6 @@
 using Tolvane.Controls;
 
-namespace Marmo.Toolkit.Tests.Input;
+namespace Marmo.Toolkit.Tests.Controls;
 
 [Collection("Engine")]
 public sealed class TouchHandlerTests : IDisposable

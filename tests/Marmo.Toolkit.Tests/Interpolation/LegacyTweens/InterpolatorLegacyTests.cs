@@ -1,7 +1,7 @@
 using Tolvane.Interpolation;
 using Tolvane.Utilities;
 
-namespace Marmo.Toolkit.Tests.Interpolation.Legacy;
+namespace Marmo.Toolkit.Tests.Interpolation.LegacyTweens;
 
 public class InterpolatorLegacyTests
 {

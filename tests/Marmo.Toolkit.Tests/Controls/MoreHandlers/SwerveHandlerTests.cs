@@ -1,6 +1,6 @@
 using Tolvane.Controls;
 
-namespace Marmo.Toolkit.Tests.Input.MoreHandlers;
+namespace Marmo.Toolkit.Tests.Controls.MoreHandlers;
 
 [Collection("Engine")]
 public sealed class SwerveHandlerTests : IDisposable

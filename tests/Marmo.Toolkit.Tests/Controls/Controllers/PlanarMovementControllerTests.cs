@@ -2,7 +2,7 @@ using Tolvane.Controls;
 using Tolvane.Extensions;
 using Tolvane.Miscellaneous;
 
-namespace Marmo.Toolkit.Tests.Input.Controllers;
+namespace Marmo.Toolkit.Tests.Controls.Controllers;
 
 [Collection("Engine")]
 public sealed class PlanarMovementControllerTests : IDisposable

@@ -1,6 +1,6 @@
 using Tolvane.AssetLoaders;
 
-namespace Marmo.Toolkit.Tests.Loaders;
+namespace Marmo.Toolkit.Tests.AssetLoaders;
 
 public sealed class StringLoaderTests
 {

@@ -1,4 +1,4 @@
-namespace Marmo.Toolkit.Tests.Input;
+namespace Marmo.Toolkit.Tests.Controls;
 
 /// <summary>Runs a check in every frame update.</summary>
 public sealed class UpdateProbe : Component
