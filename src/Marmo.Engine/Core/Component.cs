@@ -113,6 +113,11 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>Every frame while <see cref="Gizmos.Enabled"/> is on, after every component's <see cref="OnLateUpdate"/>: the debug-shape pass.</summary>
+    protected internal virtual void OnDrawGizmos()
+    {
+    }
+
     /// <summary>Every physics step, before the physics world advances.</summary>
     protected internal virtual void OnFixedUpdate()
     {

@@ -19,6 +19,7 @@ internal sealed class ComponentTypeInfo
         HasUpdate = Overrides(type, nameof(Component.OnUpdate));
         HasLateUpdate = Overrides(type, nameof(Component.OnLateUpdate));
         HasFixedUpdate = Overrides(type, nameof(Component.OnFixedUpdate));
+        HasDrawGizmos = Overrides(type, nameof(Component.OnDrawGizmos));
         HasDestroy = Overrides(type, nameof(Component.OnDestroy));
         HasPause = Overrides(type, nameof(Component.OnPause));
         HasQuit = Overrides(type, nameof(Component.OnQuit));
@@ -33,6 +34,7 @@ internal sealed class ComponentTypeInfo
     public bool HasUpdate { get; }
     public bool HasLateUpdate { get; }
     public bool HasFixedUpdate { get; }
+    public bool HasDrawGizmos { get; }
     public bool HasDestroy { get; }
     public bool HasPause { get; }
     public bool HasQuit { get; }

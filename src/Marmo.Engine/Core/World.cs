@@ -9,6 +9,7 @@ internal static class World
     internal static readonly MomentList Updates = new();
     internal static readonly MomentList LateUpdates = new();
     internal static readonly MomentList FixedUpdates = new();
+    internal static readonly MomentList GizmoDraws = new();
     internal static readonly MomentList Pauses = new();
     internal static readonly MomentList Quits = new();
 
@@ -133,6 +134,7 @@ internal static class World
             if (info.HasUpdate) Updates.Add(c);
             if (info.HasLateUpdate) LateUpdates.Add(c);
             if (info.HasFixedUpdate) FixedUpdates.Add(c);
+            if (info.HasDrawGizmos) GizmoDraws.Add(c);
             if (info.HasPause) Pauses.Add(c);
             if (info.HasQuit) Quits.Add(c);
             if (info.HasEnable) Call(c, static x => x.OnEnable());
@@ -148,6 +150,7 @@ internal static class World
             if (info.HasUpdate) Updates.Remove(c);
             if (info.HasLateUpdate) LateUpdates.Remove(c);
             if (info.HasFixedUpdate) FixedUpdates.Remove(c);
+            if (info.HasDrawGizmos) GizmoDraws.Remove(c);
             if (info.HasPause) Pauses.Remove(c);
             if (info.HasQuit) Quits.Remove(c);
             if (info.HasDisable) Call(c, static x => x.OnDisable());
@@ -305,6 +308,7 @@ internal static class World
         Updates.Clear();
         LateUpdates.Clear();
         FixedUpdates.Clear();
+        GizmoDraws.Clear();
         Pauses.Clear();
         Quits.Clear();
         _startQueue.Clear();

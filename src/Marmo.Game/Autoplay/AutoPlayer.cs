@@ -53,7 +53,7 @@ public sealed class AutoPlayer : Component
     private bool TryBuyCheapest()
     {
         var production = ProductionManager.Existing;
-        if (production is null || Layout is null) return false;
+        if (production == null || Layout is null) return false;
         // Workers first on a tie: more hands finish a statue soonest.
         // A track at its last level sells nothing: the workers' price then stands for no purchase.
         var (card, price, name) = (Layout.Workers, production.WorkersStructure.IsMaxed ? float.PositiveInfinity : production.WorkersStructure.Cost(), "workers");
@@ -69,7 +69,7 @@ public sealed class AutoPlayer : Component
     {
         var handler = FindFirst<MarbleStructureHandler>();
         var camera = Camera.Main;
-        if (handler is null || camera is null || handler.Pieces.Count == 0) return;
+        if (handler == null || camera == null || handler.Pieces.Count == 0) return;
         var piece = handler.Pieces[RandomSource.Range(0, handler.Pieces.Count)];
         if (piece == null || !piece.CanBeBreaked) return;
         var screen = camera.WorldToScreenPoint(piece.Transform.Position);

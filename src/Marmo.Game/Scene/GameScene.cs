@@ -39,7 +39,7 @@ public static class GameScene
         var layout = HudLayout.Build("HUD");
         SessionBindings.BindHud(HudBindings.Bind(layout), layout, game);
         // The production manager outlives the scene: a reload finds the one made by the first session.
-        if (EngineObject.FindFirst<ProductionManager>() is null) new SceneObject("ProductionManager").AddComponent<ProductionManager>();
+        if (EngineObject.FindFirst<ProductionManager>() == null) new SceneObject("ProductionManager").AddComponent<ProductionManager>();
         VisitorBindings.Add();
         new SceneObject("Sounds").AddComponent<GameSounds>();
         new SceneObject("Desktop Controls").AddComponent<DesktopControls>().Layout = layout;

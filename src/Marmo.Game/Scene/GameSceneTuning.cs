@@ -7,7 +7,7 @@ public static class GameSceneTuning
     public static void SetWorkers(int level)
     {
         var production = ProductionManager.Instance;
-        if (production is not null) production.WorkersStructure.Level = level;
+        if (production != null) production.WorkersStructure.Level = level;
     }
 
     /// <summary>When set, the next builds of the scene add a simple player that plays by itself.</summary>

@@ -41,7 +41,7 @@ public sealed class CharactersManager : Component
         if (!_run || _characterPrefabs.Count == 0) return null;
         var left = coin > 0.5f;
         var point = left ? _spawnPositionLeft : _spawnPositionRight;
-        if (point is null) return null;
+        if (point == null) return null;
         var visitor = Instantiate(_characterPrefabs[0], point.Position, Rotations.Euler(0f, left ? 90f : -90f, 0f));
         visitor.MoveTowards(left);
         return visitor;

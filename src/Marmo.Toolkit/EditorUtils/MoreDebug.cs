@@ -67,6 +67,6 @@ public static class MoreDebug
     public static void DrawWireMesh(Mesh mesh, Color color, Vector3 position = default, Quaternion rotation = default, Vector3 scale = default) =>
         Drawer?.DrawWireMesh(mesh, color, 0, position, rotation, scale);
 
-    // Shapes are only queued while the debug flag is on.
-    private static GizmosDrawer? Drawer => GizmosDrawer.ShowGizmos ? GizmosDrawer.Instance : null;
+    // Shapes are only queued while the debug flag is on, and only to a drawer that is there: asking never makes one.
+    private static GizmosDrawer? Drawer => GizmosDrawer.ShowGizmos ? GizmosDrawer.Active : null;
 }

@@ -79,11 +79,6 @@ public static class MoreGizmos
     {
     }
 
-    private static bool Ready()
-    {
-        if (!GizmosDrawer.ShowGizmos) return false;
-        // The drawer's end-of-frame step clears what this frame drew.
-        _ = GizmosDrawer.Instance;
-        return true;
-    }
+    // The pen finishes its own frames, so drawing needs no drawer.
+    private static bool Ready() => GizmosDrawer.ShowGizmos;
 }

@@ -45,8 +45,5 @@ public sealed class LevelSection : Component, IBox
         }
     }
 
-    protected override void OnLateUpdate()
-    {
-        if (GizmosDrawer.ShowGizmos) GizmosDrawer.Instance?.DrawWireCube(Transform.Position, _size, _gizmosColor);
-    }
+    protected override void OnDrawGizmos() => GizmosDrawer.Active?.DrawWireCube(Transform.Position, _size, _gizmosColor);
 }

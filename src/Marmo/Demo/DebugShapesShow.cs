@@ -25,7 +25,7 @@ internal sealed class DebugShapesShow : Component
         MoreDebug.Print(_message, new Color(0.1f, 0.1f, 0.15f));
 
         _untilPop -= Time.DeltaTime;
-        if (_untilPop > 0f || Manager is null) return;
+        if (_untilPop > 0f || Manager == null) return;
         _untilPop = 0.5f;
         Manager.PopUp($"+{++_pops}", center + new Vector3(0f, 1f, 0f));
         _message = $"Popped {_pops} texts";

@@ -20,6 +20,7 @@ internal static class DebugToolsScene
     {
         RenderSettings.Ground = true;
         GizmosDrawer.ShowGizmos = true;
+        new SceneObject("Gizmos Drawer").AddComponent<GizmosDrawer>();
         SceneParts.AddCamera(new Vector3(0f, 4f, -8f), new Vector3(0f, 1f, 0f));
         SceneParts.AddSun(new Vector3(50f, -30f, 0f));
         var cube = SceneParts.AddMesh("Cube", Meshes.Cube, new Vector3(0f, 1f, 0f), new Vector3(1.2f), new Color(0.85f, 0.82f, 0.75f));

@@ -8,7 +8,7 @@ internal sealed class FaceCamera : Component
     protected override void OnLateUpdate()
     {
         var camera = Camera.Main;
-        if (camera is null) return;
+        if (camera == null) return;
         Transform.LookAt(Transform.Position + camera.Transform.Forward, camera.Transform.Up);
     }
 }

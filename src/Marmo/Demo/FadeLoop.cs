@@ -11,7 +11,7 @@ internal sealed class FadeLoop : Component
     protected override void OnStart()
     {
         var fader = GetComponent<SpriteFader>();
-        if (fader is null) return;
+        if (fader == null) return;
         fader.OnFadeOutCompleted += () => fader.FadeIn(0.2f);
         fader.OnFadeInCompleted += () => fader.FadeOut(1.2f);
         fader.FadeOut(FirstDelay);

@@ -15,13 +15,13 @@ internal sealed class LevelCycler : Component
     protected override void OnStart()
     {
         _builder = GetComponent<LevelBuilder>();
-        if (_builder is not null) _builder.OnLevelBuilt += index => _text = $"Level {index + 1}: {_builder.Level.Count} sections";
+        if (_builder != null) _builder.OnLevelBuilt += index => _text = $"Level {index + 1}: {_builder.Level.Count} sections";
     }
 
     protected override void OnUpdate()
     {
         _untilNext -= Time.DeltaTime;
-        if (_untilNext <= 0f && _builder is not null)
+        if (_untilNext <= 0f && _builder != null)
         {
             _untilNext = 0.6f;
             _builder.Build(++_level);

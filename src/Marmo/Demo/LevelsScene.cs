@@ -23,6 +23,7 @@ internal static class LevelsScene
     {
         RenderSettings.Ground = true;
         GizmosDrawer.ShowGizmos = true;
+        new SceneObject("Gizmos Drawer").AddComponent<GizmosDrawer>();
         SceneParts.AddCamera(new Vector3(0f, 9f, -7f), new Vector3(0f, 0f, 8f)).FieldOfView = 60f;
         SceneParts.AddSun(new Vector3(50f, -30f, 0f));
 

@@ -8,7 +8,7 @@ internal static class SceneParts
     public static MeshRenderer AddMesh(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, Transform? parent = null)
     {
         var obj = new SceneObject(name);
-        if (parent is not null) obj.Transform.SetParent(parent, worldPositionStays: false);
+        if (parent != null) obj.Transform.SetParent(parent, worldPositionStays: false);
         obj.Transform.LocalPosition = position;
         obj.Transform.LocalScale = scale;
         obj.AddComponent<MeshFilter>().Mesh = mesh;

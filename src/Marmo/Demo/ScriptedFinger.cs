@@ -18,7 +18,7 @@ internal sealed class ScriptedFinger : Component
 
     protected override void OnUpdate()
     {
-        if (_input is null || _done) return;
+        if (_input == null || _done) return;
         _time += Time.DeltaTime;
         if (!_down && _time >= PRESS_AT)
         {

@@ -11,7 +11,7 @@ internal sealed class WindowCycler : Component
     protected override void OnStart()
     {
         _window = GetComponent<WindowUI>();
-        if (_window is null) return;
+        if (_window == null) return;
         _window.OnOpened += () => StartRoutine(CloseLater());
         _window.OnClosed += () => _window.Open();
         _window.Open();

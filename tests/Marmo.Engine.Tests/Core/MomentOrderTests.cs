@@ -52,6 +52,27 @@ public sealed class MomentOrderTests : IDisposable
     }
 
     [Fact]
+    public void The_debug_shape_pass_runs_after_the_late_updates_and_only_while_gizmos_are_on()
+    {
+        Probe.Add<Probe>(new SceneObject("obj"), "p");
+        _host.RunFrames(2);
+        Assert.DoesNotContain(MomentLog.Lines, l => l.Contains("gizmos", StringComparison.Ordinal));
+
+        Gizmos.Enabled = true;
+        try
+        {
+            _host.Step();
+        }
+        finally
+        {
+            Gizmos.Enabled = false;
+        }
+        _host.Step();
+
+        Assert.Equal(["p.update@3", "p.late@3", "p.gizmos@3", "p.update@4", "p.late@4"], MomentLog.Lines.TakeLast(5));
+    }
+
+    [Fact]
     public void Execution_order_runs_earlier_types_first_and_otherwise_keeps_scene_order()
     {
         var obj = new SceneObject("obj");

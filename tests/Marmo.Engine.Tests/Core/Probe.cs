@@ -33,5 +33,7 @@ public class Probe : Component
 
     protected override void OnLateUpdate() => MomentLog.Lines.Add($"{Label}.late@{Time.FrameCount}");
 
+    protected override void OnDrawGizmos() => MomentLog.Lines.Add($"{Label}.gizmos@{Time.FrameCount}");
+
     protected override void OnDestroy() => MomentLog.Lines.Add($"{Label}.destroy");
 }

@@ -53,4 +53,17 @@ public sealed class VisitorTests
             Character.FlyerSent -= Sent;
         }
     }
+
+    [Fact]
+    public void A_destroyed_spawn_point_counts_as_missing_and_spawns_nobody()
+    {
+        using var session = new GameSceneSession();
+        session.Host.Step();
+        var manager = Manager();
+
+        EngineObject.DestroyImmediate(manager._spawnPositionLeft!.SceneObject);
+
+        Assert.Null(manager.SpawnVisitor(1f));
+        Assert.NotNull(manager.SpawnVisitor(0f));
+    }
 }

@@ -71,6 +71,14 @@ public sealed class LevelProviderTests : IDisposable
         Assert.Equal("first first second second second", string.Join(" ", Enumerable.Range(0, 5).Select(i => Names(group.GetLevel(i)))));
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => group.GetLevel(5));
         Assert.StartsWith("Invalid level index <b>5</b> for group <b>ranged</b>.", e.Message, StringComparison.Ordinal);
+
+        // The count follows every change of the ranges.
+        group.Ranges[0].Range = 4;
+        Assert.Equal(7, group.LevelsCount);
+        Assert.Equal("first", Names(group.GetLevel(3)));
+        group.Ranges = [group.Ranges[1]];
+        Assert.Equal(3, group.LevelsCount);
+        Assert.IsNotType<RangedLevelGroup.RangedLevelRule[]>(group.Ranges);
     }
 
     [Fact]

@@ -20,11 +20,11 @@ public sealed class HUDBox : Component
 
     public void SetName(string name)
     {
-        if (_name is not null) _name.Content = name;
+        if (_name != null) _name.Content = name;
     }
 
     public void SetValue(string value)
     {
-        if (_value is not null) _value.Content = value;
+        if (_value != null) _value.Content = value;
     }
 }

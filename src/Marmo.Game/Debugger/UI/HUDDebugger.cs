@@ -36,11 +36,11 @@ public sealed class HUDDebugger : Component
     {
         _camera = Camera.Main;
         var list = _debuggerListPosition;
-        if (list is null) return;
+        if (list == null) return;
         for (var i = 0; i < list.ChildCount; i++)
         {
             var box = list.GetChild(i).GetComponent<HUDBox>();
-            if (box is not null) _debuggerBoxes.Add(box);
+            if (box != null) _debuggerBoxes.Add(box);
         }
     }
 
@@ -50,7 +50,7 @@ public sealed class HUDDebugger : Component
     protected override void OnUpdate()
     {
         var list = _debuggerListPosition;
-        if (list is null) return;
+        if (list == null) return;
         list.SceneObject.SetActive(_enableLog);
         if (_enableLog) Refresh();
     }

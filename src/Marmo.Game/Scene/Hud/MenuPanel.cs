@@ -34,13 +34,13 @@ public sealed class MenuPanel : Component
     private void Place(bool open)
     {
         IsOpen = open;
-        if (Panel is not null) Panel.AnchoredPosition = open ? Vector2.Zero : _away;
+        if (Panel != null) Panel.AnchoredPosition = open ? Vector2.Zero : _away;
     }
 
     /// <summary>Fits the panel into a canvas of the given size (canvas units).</summary>
     public void Fit(Vector2 canvas)
     {
-        if (Panel is null) return;
+        if (Panel == null) return;
         var size = Vector2.Min(FullSize, canvas - new Vector2(2f * MARGIN));
         if (Panel.SizeDelta != size) Panel.SizeDelta = size;
         List?.ScrollTo(List.Offset);

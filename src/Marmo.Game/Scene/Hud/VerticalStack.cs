@@ -27,7 +27,7 @@ public sealed class VerticalStack : Component
         for (var i = 0; i < t.ChildCount; i++)
         {
             var rect = t.GetChild(i).SceneObject.GetComponent<UIRect>();
-            if (rect is null) continue;
+            if (rect == null) continue;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
             rect.AnchoredPosition = new Vector2(0f, Top - i * Spacing);
         }

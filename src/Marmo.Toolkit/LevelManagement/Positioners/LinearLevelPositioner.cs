@@ -98,10 +98,9 @@ public sealed class LinearLevelPositioner : Component, ILevelPositioner
         if (_useTransformPosition) _startPosition = Transform.Position;
     }
 
-    protected override void OnLateUpdate()
+    protected override void OnDrawGizmos()
     {
-        if (!GizmosDrawer.ShowGizmos) return;
         var start = _useTransformPosition ? Transform.Position : _startPosition;
-        GizmosDrawer.Instance?.DrawSphere(start, 0.25f, _gizmoColor);
+        GizmosDrawer.Active?.DrawSphere(start, 0.25f, _gizmoColor);
     }
 }
