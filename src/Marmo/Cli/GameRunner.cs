@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Marmo.Branding;
 using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Engine.Raylib;
@@ -108,7 +109,7 @@ internal static class GameRunner
     private static int RunWindow(RunOptions options, TextWriter output)
     {
         var frames = options.Frames ?? (options.Screenshot is not null ? DefaultScreenshotFrames : null);
-        var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo", frames, options.Screenshot, FixedStep: options.Screenshot is not null, options.Clicks);
+        var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo", frames, options.Screenshot, FixedStep: options.Screenshot is not null, options.Clicks, Icon: GameIcon.Load());
         var host = OpenWindow(windowOptions, DataFolder.Path);
         if (host is null) return ExitNoWindow;
         using (host)
