@@ -37,6 +37,27 @@ public sealed partial class ReleaseBuildTests(VirtualDisplay display) : IClassFi
     }
 
     [Fact]
+    public void The_release_writes_saves_the_build_reads_and_goes_on_from_a_save_as_the_build_does()
+    {
+        var binary = ReleaseBinary();
+        string[] arguments = ["--headless", "--autoplay", "--frames", "3600"];
+        Run(null, "built", arguments);
+        Run(binary, "release", arguments);
+
+        // Every saved field made it through the trimming: the build reads the release's saves.
+        var (game, statue) = GameProcess.ReadSaves(Data("release"));
+        Assert.NotNull(game);
+        Assert.NotNull(statue);
+
+        // Both go on from the same save, so a release that read less of it would play another game.
+        CopyFolder(Data("built"), Data("built-again"));
+        CopyFolder(Data("built"), Data("release-again"));
+        var builtAgain = Run(null, "built-again", arguments);
+        var releaseAgain = Run(binary, "release-again", arguments);
+        Assert.Equal(WithoutWallTime(builtAgain.Output), WithoutWallTime(releaseAgain.Output));
+    }
+
+    [Fact]
     public void The_release_prints_the_same_version_as_the_build_it_came_from()
     {
         var binary = ReleaseBinary();
@@ -89,6 +110,11 @@ public sealed partial class ReleaseBuildTests(VirtualDisplay display) : IClassFi
         var environment = binary is null ? new Dictionary<string, string?>() : WithoutSdk();
         environment["MARMO_SEED"] = SEED.ToString(CultureInfo.InvariantCulture);
         return GameProcess.Run(binary, environment, null, Data(name), arguments);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
     }
 
     private string Data(string name) => Directory.CreateDirectory(Path.Combine(_folder.FullName, name)).FullName;

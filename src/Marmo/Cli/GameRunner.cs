@@ -90,11 +90,12 @@ internal static class GameRunner
     /// <summary>Opens the window, or says on the error stream why it cannot and returns null.</summary>
     public static WindowHost? OpenWindow(WindowOptions options, string dataFolder)
     {
-        if (WindowProbe.WhyNoDisplay() is { } reason)
+        if (WindowProbe.WhyNoDisplay(out var probe) is { } reason)
         {
             Console.Error.WriteLine($"Cannot open a window: {reason}. Run with --headless, or under a virtual display (xvfb-run -a).");
             return null;
         }
+        using var held = probe;
         try
         {
             return new WindowHost(options, dataFolder);
