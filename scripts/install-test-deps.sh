@@ -13,25 +13,7 @@ packages=(
   fonts-dejavu-core
 )
 
-if [ "${#packages[@]}" -eq 0 ]; then
-  exit 0
-fi
-missing=()
-for p in "${packages[@]}"; do
-  dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p")
-done
-if [ "${#missing[@]}" -eq 0 ]; then
-  exit 0
-fi
-sudo=""
-if [ "$(id -u)" -ne 0 ]; then
-  if command -v sudo >/dev/null 2>&1; then sudo="sudo"; else
-    echo "cannot install ${missing[*]}: not root and no sudo" >&2
-    exit 0
-  fi
-fi
-export DEBIAN_FRONTEND=noninteractive
 # A machine that cannot install them still runs every other test; the window tests then say why they skip.
-if ! { $sudo apt-get update -qq && $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}"; }; then
-  echo "could not install ${missing[*]}; the window tests will be skipped" >&2
+if ! bash "$(dirname "$0")/install-debian-packages.sh" "${packages[@]}"; then
+  echo "the window tests will be skipped" >&2
 fi

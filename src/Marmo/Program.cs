@@ -8,6 +8,7 @@ internal static class Program
     {
         Console.SetOut(new HangUpProofWriter(Console.Out));
         Console.SetError(new HangUpProofWriter(Console.Error));
+        if (!RandomSeed.TryApply(Console.Error)) return CommandLine.ExitRefused;
         return CommandLine.Run(args, Console.Error);
     }
 }

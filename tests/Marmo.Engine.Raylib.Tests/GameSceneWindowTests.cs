@@ -19,22 +19,12 @@ public sealed class GameSceneWindowTests(VirtualDisplay display) : IClassFixture
     public void At_the_start_the_money_the_marble_and_the_upgrade_buttons_are_drawn()
     {
         if (display.Name is null) Assert.Skip(display.SkipReason ?? "no display");
-        var (money, piece, speedCard, _) = GameScenePoints.Predict(FRAMES);
+        var points = GameScenePoints.Predict(FRAMES);
         var path = Path.Combine(_folder.FullName, "game.png");
 
         var result = GameProcess.Run(display.Name!, _folder.FullName, "--screenshot", path, "--frames", FRAMES.ToString(CultureInfo.InvariantCulture));
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}\n{result.Errors}");
-        var image = PngImage.Load(path);
-
-        var gold = image.CountInside(money, PngImage.IsMoneyGold);
-        Assert.True(gold > 30, $"expected the gold money text inside {money}, found {gold} gold pixels");
-
-        var marble = image.AtScreenPoint(piece.X, piece.Y);
-        Assert.True(marble.R > 150 && marble.G > 150 && marble.B > 150, $"expected marble at {piece}, found {marble}");
-
-        // With $50 and a price of 100 the button is blue under its dark cover.
-        var card = image.AtScreenPoint(speedCard.X, speedCard.Y);
-        Assert.True(card.B - Math.Max(card.R, card.G) >= 20 && card.B < 160, $"expected the covered blue speed button at {speedCard}, found {card}");
+        GameStartScreenshot.AssertDrawn(path, points);
     }
 
     [Fact]

@@ -39,8 +39,9 @@ public sealed class VirtualDisplay : IDisposable
 
     private void Start(string xvfb)
     {
-        // -displayfd makes the server pick a free display number and print it once it is ready.
-        var info = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        // -displayfd makes the server pick a free display number and print it once it is ready; -noreset
+        // keeps it from resetting, and refusing connections meanwhile, each time the last game closes.
+        var info = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

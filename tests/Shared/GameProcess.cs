@@ -16,16 +16,33 @@ internal static class GameProcess
     }
 
     /// <summary>Starts the game with its data in <paramref name="dataFolder"/>; with no display, DISPLAY is left unset.</summary>
-    public static Running Start(string? display, string dataFolder, params string[] arguments)
+    public static Running Start(string? display, string dataFolder, params string[] arguments) =>
+        Start(ThroughHost(), display, dataFolder, arguments);
+
+    /// <summary>
+    /// Runs a program (a native build of the game, or the built game through the dotnet host when
+    /// <paramref name="executable"/> is null) with these variables changed; a null value removes one.
+    /// </summary>
+    public static Result Run(string? executable, IReadOnlyDictionary<string, string?> environment, string? display, string dataFolder, params string[] arguments)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = executable is null ? ThroughHost() : new ProcessStartInfo(executable);
+        foreach (var (name, value) in environment)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = Directory.Exists(dataFolder) ? dataFolder : System.IO.Path.GetTempPath(),
-        };
-        info.ArgumentList.Add(GameAssembly.Path());
+            if (value is null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
+        using var game = Start(info, display, dataFolder, arguments);
+        return game.WaitForExit();
+    }
+
+    private static ProcessStartInfo ThroughHost() => new("dotnet") { ArgumentList = { GameAssembly.Path() } };
+
+    private static Running Start(ProcessStartInfo info, string? display, string dataFolder, string[] arguments)
+    {
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.UseShellExecute = false;
+        info.WorkingDirectory = Directory.Exists(dataFolder) ? dataFolder : System.IO.Path.GetTempPath();
         foreach (var argument in arguments) info.ArgumentList.Add(argument);
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataFolder);

@@ -35,6 +35,7 @@ public sealed class WindowHost : IDisposable
         Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         _open = true;
+        if (options.Icon is { } icon) WindowIcon.Set(icon);
         Rl.SetExitKey(KeyboardKey.Null);
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         // A scripted run ignores the real mouse and keys.

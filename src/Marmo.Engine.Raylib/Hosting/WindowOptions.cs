@@ -5,6 +5,7 @@ namespace Marmo.Engine.Raylib;
 /// <param name="ScreenshotPath">A PNG saved from the last frame (with <paramref name="Frames"/>) before closing.</param>
 /// <param name="FixedStep">Every frame lasts exactly one frame of the target rate, whatever the wall clock says, for repeatable pictures.</param>
 /// <param name="Uncapped">Frames follow each other as fast as they can, whatever frame rate the game asks for, so that a benchmark measures a frame's own work; with <paramref name="FixedStep"/> each still lasts one frame of the target rate in game time.</param>
+/// <param name="Icon">The window's icon, where the desktop shows one.</param>
 /// <param name="Clicks">Simulated pointer clicks: at the given frame the pointer presses at the point (pixels from the bottom left) and releases in the next frame.</param>
 public sealed record WindowOptions(
     int Width = Screen.DefaultWidth,
@@ -14,4 +15,5 @@ public sealed record WindowOptions(
     string? ScreenshotPath = null,
     bool FixedStep = false,
     IReadOnlyList<ScriptedClick>? Clicks = null,
-    bool Uncapped = false);
+    bool Uncapped = false,
+    Texture? Icon = null);

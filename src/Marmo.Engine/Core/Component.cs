@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Marmo.Engine;
 
@@ -7,6 +8,9 @@ namespace Marmo.Engine;
 /// a component takes only the moments it overrides. When they run, and in what order, is written
 /// down once, in <see cref="FrameLoop"/>.
 /// </summary>
+// Every component type keeps what the engine reflects on: its constructors (adding and copying), its
+// methods (which moments it overrides) and its fields (the scene settings a copy takes over).
+[DynamicallyAccessedMembers(ComponentTypeInfo.REFLECTED)]
 public abstract class Component : EngineObject
 {
     private bool _enabled = true;

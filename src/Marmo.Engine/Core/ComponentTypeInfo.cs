@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Marmo.Engine;
@@ -6,9 +7,15 @@ namespace Marmo.Engine;
 /// <summary>What the engine knows of a component type: its execution order and which moments it overrides.</summary>
 internal sealed class ComponentTypeInfo
 {
+    /// <summary>What the engine reflects on in component types, kept for trimmed builds.</summary>
+    internal const DynamicallyAccessedMemberTypes REFLECTED = DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
+        | DynamicallyAccessedMemberTypes.NonPublicConstructors
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> _cache = new();
 
-    private ComponentTypeInfo(Type type)
+    private ComponentTypeInfo([DynamicallyAccessedMembers(REFLECTED)] Type type)
     {
         Type = type;
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
@@ -39,9 +46,10 @@ internal sealed class ComponentTypeInfo
     public bool HasPause { get; }
     public bool HasQuit { get; }
 
-    public static ComponentTypeInfo Of(Type type) => _cache.GetOrAdd(type, static t => new ComponentTypeInfo(t));
+    public static ComponentTypeInfo Of([DynamicallyAccessedMembers(REFLECTED)] Type type) =>
+        _cache.TryGetValue(type, out var known) ? known : _cache.GetOrAdd(type, new ComponentTypeInfo(type));
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(REFLECTED)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);

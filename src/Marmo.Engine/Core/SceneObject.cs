@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Marmo.Engine;
 
 /// <summary>
@@ -87,8 +89,10 @@ public sealed class SceneObject : EngineObject
     public T AddComponent<T>()
         where T : Component, new() => (T)AddComponent(new T());
 
+    private const DynamicallyAccessedMemberTypes CONSTRUCTORS = DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors;
+
     /// <summary>Adds a component of a type known only at run time (it needs a parameterless constructor).</summary>
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(CONSTRUCTORS)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
         {

@@ -1,6 +1,6 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Marmo.Engine;
 
@@ -133,7 +133,7 @@ internal static class TemplateCopier
         }
         if (value is Array array)
         {
-            var newArray = Array.CreateInstance(type.GetElementType()!, array.Length);
+            var newArray = Array.CreateInstanceFromArrayType(type, array.Length);
             map[value] = newArray;
             for (var i = 0; i < array.Length; i++)
             {
@@ -145,7 +145,7 @@ internal static class TemplateCopier
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (IList)value;
-            var newList = (IList)Activator.CreateInstance(type, list.Count)!;
+            var newList = SerializableMembers.NewListLike(list);
             map[value] = newList;
             foreach (var item in list)
             {
@@ -156,7 +156,7 @@ internal static class TemplateCopier
         }
         if (value is SceneEvent sceneEvent)
         {
-            var newEvent = (SceneEvent)CreateLike(type);
+            var newEvent = (SceneEvent)SerializableMembers.Create(type);
             map[value] = newEvent;
             newEvent.Callbacks = RebindAll(sceneEvent.Callbacks, map);
             copied = newEvent;
@@ -164,7 +164,7 @@ internal static class TemplateCopier
         }
         if (type.IsDefined(typeof(SerializableAttribute), inherit: false))
         {
-            var clone = CreateLike(type);
+            var clone = SerializableMembers.Create(type);
             map[value] = clone;
             foreach (var field in ValueFieldsOf(type))
             {
@@ -206,26 +206,14 @@ internal static class TemplateCopier
         return Delegate.Combine(rebound)!;
     }
 
-    private static object CreateLike(Type type)
-    {
-        try
-        {
-            return Activator.CreateInstance(type, nonPublic: true)!;
-        }
-        catch (MissingMethodException)
-        {
-            return RuntimeHelpers.GetUninitializedObject(type);
-        }
-    }
-
     /// <summary>The scene settings of a component type: public fields and marked private ones, base types included.</summary>
-    private static FieldInfo[] SettingsOf(Type type)
+    private static FieldInfo[] SettingsOf([DynamicallyAccessedMembers(ComponentTypeInfo.REFLECTED)] Type type)
     {
         if (_settingsCache.TryGetValue(type, out var cached)) return cached;
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component) && t != typeof(EngineObject); t = t.BaseType)
         {
-            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            foreach (var field in ComponentFields(t))
             {
                 if (field.IsInitOnly || field.IsDefined(typeof(NonSerializedAttribute), inherit: false)) continue;
                 if (field.IsPublic || field.IsDefined(typeof(SceneSettingAttribute), inherit: false)) fields.Add(field);
@@ -234,6 +222,13 @@ internal static class TemplateCopier
         return _settingsCache[type] = [.. fields];
     }
 
+    /// <summary>The fields one class of a component's chain of base classes declares.</summary>
+    // Every class between a component type and Component derives from Component, whose annotation keeps
+    // the fields of all its derived types; the analysis cannot see that through Type.BaseType.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Classes deriving from Component keep their fields.")]
+    private static FieldInfo[] ComponentFields(Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+
     /// <summary>The fields of a serializable value type: all instance fields except those marked not serialized.</summary>
     private static FieldInfo[] ValueFieldsOf(Type type)
     {
@@ -241,7 +236,7 @@ internal static class TemplateCopier
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
-            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            foreach (var field in SerializableMembers.DeclaredFields(t))
             {
                 if (!field.IsDefined(typeof(NonSerializedAttribute), inherit: false)) fields.Add(field);
             }

@@ -1,5 +1,4 @@
 using System.Formats.Nrbf;
-using System.Runtime.CompilerServices;
 using System.Runtime.Serialization;
 
 namespace Marmo.Engine;
@@ -61,12 +60,12 @@ internal sealed class NrbfGraphReader(long maxArrayLength, NrbfTypeScope? scope 
         if (shape.Type.IsValueType)
         {
             // A boxed struct: filled in place now (structs cannot nest without a reference between).
-            var boxed = RuntimeHelpers.GetUninitializedObject(shape.Type);
+            var boxed = SerializableMembers.CreateUninitialized(shape.Type);
             Fill(boxed, record, shape);
             return boxed;
         }
         if (_objects.TryGetValue(record.Id, out var known)) return Expect(known, shape.Type, shape.ClassName);
-        var created = shape.Surrogate?.Create() ?? RuntimeHelpers.GetUninitializedObject(shape.Type);
+        var created = shape.Surrogate?.Create() ?? SerializableMembers.CreateUninitialized(shape.Type);
         _objects.Add(record.Id, created);
         _unfilled.Push(() => Fill(created, record, shape));
         return created;
@@ -136,7 +135,7 @@ internal sealed class NrbfGraphReader(long maxArrayLength, NrbfTypeScope? scope 
         }
         if (record is not SZArrayRecord<SerializationRecord> records) throw Mismatch(owner, place, $"a {record.RecordType} record instead of an array of {element}");
         var items = records.GetArray(allowNulls: true);
-        result = Array.CreateInstance(element.ClrType, items.Length);
+        result = Array.CreateInstanceFromArrayType(slot.ClrType, items.Length);
         _objects.Add(record.Id, result);
         _unfilled.Push(() =>
         {
@@ -148,16 +147,32 @@ internal sealed class NrbfGraphReader(long maxArrayLength, NrbfTypeScope? scope 
         return result;
     }
 
+    // Arrays of primitives and strings come decoded as typed records; taking their arrays by type keeps
+    // the decoder's general array code, which needs dynamic code, out of compiled builds.
     private static Array GetArray(ArrayRecord record, Type arrayType, NrbfTypeShape owner, string place)
     {
-        try
+        Array? array = record switch
         {
-            return record.GetArray(arrayType, allowNulls: true);
-        }
-        catch (InvalidOperationException e)
-        {
-            throw Mismatch(owner, place, e.Message);
-        }
+            SZArrayRecord<string> r => r.GetArray(allowNulls: true),
+            SZArrayRecord<bool> r => r.GetArray(),
+            SZArrayRecord<byte> r => r.GetArray(),
+            SZArrayRecord<sbyte> r => r.GetArray(),
+            SZArrayRecord<char> r => r.GetArray(),
+            SZArrayRecord<short> r => r.GetArray(),
+            SZArrayRecord<ushort> r => r.GetArray(),
+            SZArrayRecord<int> r => r.GetArray(),
+            SZArrayRecord<uint> r => r.GetArray(),
+            SZArrayRecord<long> r => r.GetArray(),
+            SZArrayRecord<ulong> r => r.GetArray(),
+            SZArrayRecord<float> r => r.GetArray(),
+            SZArrayRecord<double> r => r.GetArray(),
+            SZArrayRecord<decimal> r => r.GetArray(),
+            SZArrayRecord<DateTime> r => r.GetArray(),
+            SZArrayRecord<TimeSpan> r => r.GetArray(),
+            _ => null,
+        };
+        if (array is null || array.GetType() != arrayType) throw Mismatch(owner, place, $"a {record.RecordType} record instead of a {arrayType}");
+        return array;
     }
 
     private static object Expect(object known, Type type, string place) =>

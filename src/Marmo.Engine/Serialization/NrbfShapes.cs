@@ -10,8 +10,6 @@ namespace Marmo.Engine;
 /// </summary>
 internal static class NrbfShapes
 {
-    private const BindingFlags DECLARED_INSTANCE_FIELDS = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     private const string SUPPORTED = "only primitives, strings, DateTime, enumerations, single-dimensional arrays of those and [Serializable] classes or structs can be saved";
 
     private static readonly ConcurrentDictionary<Type, NrbfTypeShape> _cache = new();
@@ -65,7 +63,7 @@ internal static class NrbfShapes
             {
                 throw new SerializationException($"Cannot serialize {type}: its base class {declaring} is not marked [Serializable]");
             }
-            foreach (var field in declaring.GetFields(DECLARED_INSTANCE_FIELDS))
+            foreach (var field in SerializableMembers.DeclaredFields(declaring))
             {
                 if (field.IsDefined(typeof(NonSerializedAttribute), inherit: false)) continue;
                 // Fields of base classes carry the base's name, so equal names at two levels stay apart.

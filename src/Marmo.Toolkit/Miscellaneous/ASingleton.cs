@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tolvane.Miscellaneous;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Tolvane.Miscellaneous;
 /// object of its own. Once a T has been destroyed (with this base's destruction step) the type is
 /// shut down until the engine is reset. Pause and quit become one hook, <see cref="BeforeDestroy"/>.
 /// </summary>
-public abstract class ASingleton<T> : Component
+public abstract class ASingleton<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors)] T> : Component
     where T : ASingleton<T>
 {
     // Per closed type: every T has its own flag, lock and instance.

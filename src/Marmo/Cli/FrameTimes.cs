@@ -21,6 +21,17 @@ internal static class FrameTimes
     }
 
     /// <summary>The figures of the frames after the first <paramref name="warmUp"/> (at most half of them are left out).</summary>
+    /// <summary>The longest of the frames from <paramref name="first"/> up to (not including) <paramref name="end"/>, and its index.</summary>
+    public static (double Milliseconds, int Frame) Longest(IReadOnlyList<double> frameMilliseconds, int first, int end)
+    {
+        var longest = (Milliseconds: 0.0, Frame: -1);
+        for (var i = first; i < Math.Min(end, frameMilliseconds.Count); i++)
+        {
+            if (frameMilliseconds[i] > longest.Milliseconds) longest = (frameMilliseconds[i], i);
+        }
+        return longest;
+    }
+
     public static Figures Measure(IReadOnlyList<double> frameMilliseconds, int warmUp = WarmUpFrames)
     {
         var measured = frameMilliseconds.Skip(Math.Min(warmUp, frameMilliseconds.Count / 2)).Order().ToList();

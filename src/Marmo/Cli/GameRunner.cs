@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Marmo.Branding;
 using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Engine.Raylib;
@@ -91,11 +92,12 @@ internal static class GameRunner
     /// <summary>Opens the window, or says on the error stream why it cannot and returns null.</summary>
     public static WindowHost? OpenWindow(WindowOptions options, string dataFolder)
     {
-        if (WindowProbe.WhyNoDisplay() is { } reason)
+        if (WindowProbe.WhyNoDisplay(out var probe) is { } reason)
         {
             Console.Error.WriteLine($"Cannot open a window: {reason}. Run with --headless, or under a virtual display (xvfb-run -a).");
             return null;
         }
+        using var held = probe;
         try
         {
             return new WindowHost(options, dataFolder);
@@ -110,7 +112,7 @@ internal static class GameRunner
     private static int RunWindow(RunOptions options, TextWriter output)
     {
         var frames = options.Frames ?? (options.Screenshot is not null ? DefaultScreenshotFrames : null);
-        var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo", frames, options.Screenshot, FixedStep: options.Screenshot is not null, options.Clicks);
+        var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo", frames, options.Screenshot, FixedStep: options.Screenshot is not null, options.Clicks, Icon: GameIcon.Load());
         var host = OpenWindow(windowOptions, DataFolder.Path);
         if (host is null) return ExitNoWindow;
         using (host)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Marmo.Branding;
 using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Engine.Raylib;
@@ -32,7 +33,7 @@ internal static class WindowGameBenchmark
             var statue = LargestStatue();
             var workers = Workers();
             SaveProgress(statue, workers);
-            var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo benchmark", WarmUpFrames + MeasuredFrames, options.Screenshot, FixedStep: true, Uncapped: true);
+            var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo benchmark", WarmUpFrames + MeasuredFrames, options.Screenshot, FixedStep: true, Uncapped: true, Icon: GameIcon.Load());
             var host = GameRunner.OpenWindow(windowOptions, folder.FullName);
             if (host is null) return GameRunner.ExitNoWindow;
             int strikes = 0, pops = 0, flyers = 0;
@@ -53,6 +54,7 @@ internal static class WindowGameBenchmark
                     + $"frame time median {f.Median:0.00} ms, 95th percentile {f.Percentile95:0.00} ms; {strikes} strikes, {pops} pieces popped, {flyers} visitors' flyers; "
                     + $"{host.Renderer?.DrawnRenderers ?? 0} renderers drawn in the last frame"));
                 if (host.Renderer is { } drawn) output.WriteLine(FrameTimes.PhaseSummary(drawn.Phases, WarmUpFrames));
+                output.WriteLine(StartLine(host.FrameMilliseconds));
             }
             Hammer.Hit -= onHit;
             MarblePiece.PiecePopped -= onPop;
@@ -63,6 +65,18 @@ internal static class WindowGameBenchmark
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The stalls of the start, which the measured frames leave out: the longest frame of the first 10 s of
+    /// game time, and the longest after the first second (the code the frames run is compiled by then).
+    /// </summary>
+    private static string StartLine(IReadOnlyList<double> frameMilliseconds)
+    {
+        var (all, frame) = FrameTimes.Longest(frameMilliseconds, 0, 600);
+        var (later, laterFrame) = FrameTimes.Longest(frameMilliseconds, 60, 600);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"game window benchmark start: longest frame of the first 10 s {all:0.00} ms (frame {frame}), after the first second {later:0.00} ms (frame {laterFrame})");
     }
 
     private static int LargestStatue()

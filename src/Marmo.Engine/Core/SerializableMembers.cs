@@ -1,0 +1,46 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Marmo.Engine;
+
+/// <summary>
+/// The reflection over [Serializable] types that template copies and saves need: their types are found at
+/// run time through the fields that hold them, where the trimmer cannot follow, so each source assembly's
+/// generated <c>KeptSerializableTypes</c> keeps the fields and constructors of its [Serializable] types,
+/// their base classes and the enumerations they hold. Callers pass only such types.
+/// </summary>
+internal static class SerializableMembers
+{
+    private const BindingFlags DECLARED_INSTANCE_FIELDS = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private const string KEPT = "[Serializable] types, their bases and enumerations are kept by the generated KeptSerializableTypes of their assembly.";
+
+    /// <summary>The instance fields that <paramref name="type"/> itself declares.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KEPT)]
+    public static FieldInfo[] DeclaredFields(Type type) => type.GetFields(DECLARED_INSTANCE_FIELDS);
+
+    /// <summary>An object made by its parameterless constructor, or left unconstructed when it has none.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = KEPT)]
+    public static object Create(Type type)
+    {
+        try
+        {
+            return Activator.CreateInstance(type, nonPublic: true)!;
+        }
+        catch (MissingMethodException)
+        {
+            return RuntimeHelpers.GetUninitializedObject(type);
+        }
+    }
+
+    /// <summary>A new empty list of the same type as <paramref name="list"/>.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The constructors of List<T> are kept below for every T the program makes lists of.")]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    public static IList NewListLike(IList list) => (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+
+    /// <summary>An object whose fields are all zero, made without running a constructor.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = KEPT)]
+    public static object CreateUninitialized(Type type) => RuntimeHelpers.GetUninitializedObject(type);
+}

@@ -1,0 +1,119 @@
+using System.Collections.Generic;
+using System.Collections.Immutable;
+using System.Linq;
+using System.Text;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+
+namespace Marmo.Generators;
+
+/// <summary>
+/// The engine copies [Serializable] values field by field (template copies, saves), reaching their types
+/// at run time through the fields that hold them, where the trimmer cannot follow. This generator lists
+/// every [Serializable] type of the assembly, with its base classes and the enumerations its fields hold,
+/// as dynamic dependencies of the assembly's module initializer, so a trimmed or ahead-of-time compiled
+/// build keeps exactly their fields and constructors.
+/// </summary>
+[Generator(LanguageNames.CSharp)]
+public sealed class KeptSerializableTypesGenerator : IIncrementalGenerator
+{
+    private const string SERIALIZABLE = "System.SerializableAttribute";
+
+    private const string KEPT = "global::System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicFields"
+        + " | global::System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicFields"
+        + " | global::System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicConstructors"
+        + " | global::System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicConstructors";
+
+    public void Initialize(IncrementalGeneratorInitializationContext context)
+    {
+        var types = context.SyntaxProvider.ForAttributeWithMetadataName(
+            SERIALIZABLE,
+            static (node, _) => node is Microsoft.CodeAnalysis.CSharp.Syntax.TypeDeclarationSyntax,
+            static (attributed, _) => KeptTypesOf((INamedTypeSymbol)attributed.TargetSymbol, attributed.SemanticModel.Compilation))
+            .Collect();
+        var assemblyName = context.CompilationProvider.Select(static (compilation, _) => compilation.AssemblyName ?? "");
+        context.RegisterSourceOutput(types.Combine(assemblyName), static (output, pair) => Emit(output, pair.Left, pair.Right));
+    }
+
+    private static readonly DiagnosticDescriptor _hidden = new(
+        "MARMO001",
+        "A [Serializable] type is hidden from its assembly",
+        "{0} is [Serializable] but private to its enclosing type: make it internal, so a trimmed build can keep its fields",
+        "Trimming",
+        DiagnosticSeverity.Error,
+        isEnabledByDefault: true);
+
+    /// <summary>What one [Serializable] type needs kept, or why it cannot be.</summary>
+    private sealed class KeptType(ImmutableArray<string> names, string? hiddenName, Location? location)
+    {
+        public ImmutableArray<string> Names { get; } = names;
+        public string? HiddenName { get; } = hiddenName;
+        public Location? Location { get; } = location;
+    }
+
+    /// <summary>The type itself, its own base classes and the enumerations its fields hold, as C# type names.</summary>
+    private static KeptType KeptTypesOf(INamedTypeSymbol type, Compilation compilation)
+    {
+        if (!compilation.IsSymbolAccessibleWithin(type, compilation.Assembly))
+        {
+            return new KeptType(ImmutableArray<string>.Empty, type.ToDisplayString(), type.Locations.FirstOrDefault());
+        }
+        var kept = ImmutableArray.CreateBuilder<string>();
+        for (var t = type; t is not null && t.SpecialType is not (SpecialType.System_Object or SpecialType.System_ValueType); t = t.BaseType)
+        {
+            kept.Add(TypeOfName(t.OriginalDefinition));
+        }
+        foreach (var field in type.GetMembers().OfType<IFieldSymbol>())
+        {
+            if (field.IsStatic) continue;
+            var fieldType = field.Type is IArrayTypeSymbol array ? array.ElementType : field.Type;
+            if (fieldType is INamedTypeSymbol { TypeKind: TypeKind.Enum } enumeration && compilation.IsSymbolAccessibleWithin(enumeration, compilation.Assembly))
+            {
+                kept.Add(TypeOfName(enumeration));
+            }
+        }
+        return new KeptType(kept.ToImmutable(), null, null);
+    }
+
+    /// <summary>The name to write inside typeof(): generic definitions unbound, as in typeof(List&lt;&gt;).</summary>
+    private static string TypeOfName(INamedTypeSymbol type)
+    {
+        if (!type.IsGenericType) return type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
+        var unbound = type.ConstructUnboundGenericType();
+        return unbound.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
+    }
+
+    private static void Emit(SourceProductionContext output, ImmutableArray<KeptType> kept, string assemblyName)
+    {
+        foreach (var hidden in kept.Where(k => k.HiddenName is not null))
+        {
+            output.ReportDiagnostic(Diagnostic.Create(_hidden, hidden.Location, hidden.HiddenName));
+        }
+        var types = kept.SelectMany(k => k.Names).ToImmutableArray();
+        if (types.IsEmpty) return;
+        var source = new StringBuilder();
+        source.AppendLine("// <auto-generated/>");
+        source.AppendLine("namespace Marmo.Generated");
+        source.AppendLine("{");
+        source.AppendLine("    /// <summary>Keeps the fields and constructors of this assembly's [Serializable] types in trimmed builds.</summary>");
+        source.AppendLine("    internal static class KeptSerializableTypes");
+        source.AppendLine("    {");
+        source.AppendLine("        [global::System.Runtime.CompilerServices.ModuleInitializer]");
+        foreach (var type in new SortedSet<string>(types, System.StringComparer.Ordinal))
+        {
+            source.Append("        [global::System.Diagnostics.CodeAnalysis.DynamicDependency(").Append(KEPT).Append(", typeof(").Append(type).AppendLine("))]");
+        }
+        source.AppendLine("        internal static void Keep()");
+        source.AppendLine("        {");
+        source.AppendLine("        }");
+        source.AppendLine("    }");
+        source.AppendLine("}");
+        output.AddSource(SanitizedName(assemblyName) + ".KeptSerializableTypes.g.cs", source.ToString());
+    }
+
+    private static string SanitizedName(string name)
+    {
+        var chars = name.Select(c => char.IsLetterOrDigit(c) ? c : '_').ToArray();
+        return new string(chars);
+    }
+}
