@@ -29,6 +29,8 @@ internal static class AutoplayRun
         using var signals = QuitSignals.Listen();
         Log.OpenFile();
         GameSceneTuning.Autoplay = true;
+        // Nobody watches a headless run: popped pieces take their cheap flight.
+        GameSceneTuning.Unwatched = true;
         try
         {
             BuiltInScenes.Load(BuiltInScenes.GameScene);
@@ -67,6 +69,7 @@ internal static class AutoplayRun
         finally
         {
             GameSceneTuning.Autoplay = false;
+            GameSceneTuning.Unwatched = false;
             Log.CloseFile();
         }
     }
