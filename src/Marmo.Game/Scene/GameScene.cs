@@ -44,7 +44,12 @@ public static class GameScene
         VisitorBindings.Add();
         new SceneObject("Sounds").AddComponent<GameSounds>();
         new SceneObject("Desktop Controls").AddComponent<DesktopControls>().Layout = layout;
-        if (GameSceneTuning.Autoplay) new SceneObject("Auto Player").AddComponent<AutoPlayer>().Layout = layout;
+        if (GameSceneTuning.Autoplay)
+        {
+            var player = new SceneObject("Auto Player").AddComponent<AutoPlayer>();
+            player.Layout = layout;
+            player.Profile = GameSceneTuning.Player;
+        }
     }
 
     /// <summary>A horizontal drag turns the statue about its vertical axis, with inertia; it never tilts.</summary>
