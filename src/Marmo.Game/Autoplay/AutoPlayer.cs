@@ -37,6 +37,12 @@ public sealed class AutoPlayer : Component
             Input.Feed.Release();
             _releasePointer = false;
         }
+        // The active player's taps keep their own rhythm, between the decisions as well.
+        if (Profile == PlayerProfile.Active && !_releasePointer && Time.GameTime >= _nextTap)
+        {
+            _nextTap = Time.GameTime + RandomSource.Range(ACTIVE_TAP_MIN_SECONDS, ACTIVE_TAP_MAX_SECONDS);
+            TapStatue();
+        }
         if (Layout is null || Time.GameTime < _nextDecision) return;
         _nextDecision = Time.GameTime + DECISION_SECONDS;
 
@@ -51,11 +57,9 @@ public sealed class AutoPlayer : Component
             return;
         }
         if (TryBuyCheapest()) return;
-        if (Profile != PlayerProfile.Idle && Time.GameTime >= _nextTap)
+        if (Profile == PlayerProfile.Simple && Time.GameTime >= _nextTap)
         {
-            _nextTap = Time.GameTime + (Profile == PlayerProfile.Active
-                ? RandomSource.Range(ACTIVE_TAP_MIN_SECONDS, ACTIVE_TAP_MAX_SECONDS)
-                : RandomSource.Range(1.5f, 4f));
+            _nextTap = Time.GameTime + RandomSource.Range(1.5f, 4f);
             TapStatue();
         }
     }

@@ -117,7 +117,11 @@ internal static class CommandLine
             }
             if (result.GetResult(chart) is not null && result.GetResult(hours) is null) result.AddError("--chart needs --headless --autoplay --hours H.");
             if (result.GetResult(player) is not null && !result.GetValue(autoplay)) result.AddError("--player needs --autoplay.");
-            if (result.GetValue(player) is { Count: > 1 } && result.GetResult(hours) is null) result.AddError("Several players need --headless --autoplay --hours H.");
+            // Read from the token: the value of a refused one cannot be asked for here.
+            if (result.GetResult(player) is { Tokens: [var players] } && PlayerOption.TryParse(players.Value) is { Count: > 1 } && result.GetResult(hours) is null)
+            {
+                result.AddError("Several players need --headless --autoplay --hours H.");
+            }
         });
         root.SetAction(parse =>
         {
