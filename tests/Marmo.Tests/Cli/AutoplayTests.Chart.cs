@@ -3,23 +3,9 @@ using Marmo.Game.Autoplay;
 
 namespace Marmo.Tests.Cli;
 
-public sealed class ChartTests : IDisposable
+/// <summary>Long plays of player profiles and their progression chart.</summary>
+public sealed partial class AutoplayTests
 {
-    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("marmo-chart-");
-
-    public void Dispose()
-    {
-        DataFolder.Set(null);
-        try
-        {
-            _data.Delete(recursive: true);
-        }
-        catch (IOException)
-        {
-            // The log file may still be closing; the system's clean-up takes it.
-        }
-    }
-
     [Fact]
     public void Two_players_play_side_by_side_from_copies_of_the_save_and_the_chart_is_a_png()
     {
