@@ -103,7 +103,12 @@ public static class ProgressChart
         var plot = new Plot();
         plot.Title($"{_rowTitles[row]}: {player}");
         plot.XLabel("simulated hours");
-        plot.Axes.Bottom.TickGenerator = new NumericAutomatic { LabelFormatter = static h => h.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " h" };
+        // A day's hours labelled one by one would run into each other: about a dozen labels at most.
+        plot.Axes.Bottom.TickGenerator = new NumericAutomatic
+        {
+            TargetTickCount = 12,
+            LabelFormatter = static h => h.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " h",
+        };
         plot.Axes.SetLimitsX(0, hours);
         return plot;
     }
