@@ -60,7 +60,11 @@ internal static class GameRunner
     private static int RunLocked(RunOptions options, TextWriter output)
     {
         if (options.Autoplay && options.Headless) return AutoplayRun.Run(options, output);
-        if (options.Autoplay) Marmo.Game.Scene.GameSceneTuning.Autoplay = true;
+        if (options.Autoplay)
+        {
+            Marmo.Game.Scene.GameSceneTuning.Autoplay = true;
+            Marmo.Game.Scene.GameSceneTuning.Player = options.Players[0];
+        }
         if (options.Headless)
         {
             if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; a headless run draws nothing.");
