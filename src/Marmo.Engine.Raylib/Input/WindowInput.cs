@@ -22,6 +22,7 @@ internal static class WindowInput
     public static void Read(InputFeed feed)
     {
         feed.PointerPosition = PointerPosition();
+        feed.PointerHovers = Rl.IsCursorOnScreen();
         feed.Scroll = Rl.GetMouseWheelMove();
         if (!WindowEvents.Installed) ReadQueuedKeys(feed);
         feed.SetButton(0, Rl.IsMouseButtonDown(MouseButton.Left));

@@ -8,7 +8,9 @@ namespace Marmo.Engine;
 internal sealed class MomentList
 {
     private readonly List<Component?> _items = [];
-    private readonly List<Component> _pendingAdds = [];
+    // Room from the start for the components a busy frame switches on (a pop-up's widgets, a pooled
+    // chip), so that the first such frame does not grow the list.
+    private readonly List<Component> _pendingAdds = new(64);
     private int _walkDepth;
     private bool _hasHoles;
 

@@ -25,6 +25,9 @@ public static class Input
 
     public static Vector2 MouseDelta { get; private set; }
 
+    /// <summary>Whether the pointer hovers between presses (a mouse over the window); see <see cref="InputFeed.PointerHovers"/>.</summary>
+    public static bool PointerHovers { get; private set; }
+
     public static float MouseScroll { get; private set; }
 
     public static bool GetMouseButton(int button) => (uint)button < 3 && _buttonHeld[button];
@@ -61,19 +64,14 @@ public static class Input
     {
         var feed = Feed;
         var pointer = feed.TakeFrame();
-        for (var i = 0; i < 3; i++)
-        {
-            _buttonDown[i] = feed.PressedButtons[i];
-            _buttonUp[i] = feed.ReleasedButtons[i];
-            _buttonHeld[i] = feed.HeldButtons[i];
-        }
-        for (var i = 0; i < _keyHeld.Length; i++)
-        {
-            _keyDown[i] = feed.PressedKeys[i];
-            _keyUp[i] = feed.ReleasedKeys[i];
-            _keyHeld[i] = feed.HeldKeys[i];
-        }
+        feed.PressedButtons.CopyTo(_buttonDown);
+        feed.ReleasedButtons.CopyTo(_buttonUp);
+        feed.HeldButtons.CopyTo(_buttonHeld);
+        feed.PressedKeys.CopyTo(_keyDown);
+        feed.ReleasedKeys.CopyTo(_keyUp);
+        feed.HeldKeys.CopyTo(_keyHeld);
         MouseScroll = feed.Scroll;
+        PointerHovers = feed.PointerHovers;
         _previousPointer = MousePosition;
         MousePosition = pointer;
         MouseDelta = MousePosition - _previousPointer;
@@ -108,6 +106,7 @@ public static class Input
         Array.Clear(_keyHeld);
         MousePosition = Vector2.Zero;
         MouseDelta = Vector2.Zero;
+        PointerHovers = false;
         _previousPointer = Vector2.Zero;
         _hasTouch = false;
     }

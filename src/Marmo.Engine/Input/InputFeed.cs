@@ -25,6 +25,12 @@ public sealed class InputFeed
     /// <summary>The pointer position in pixels, origin at the bottom left of the screen.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>
+    /// Whether the pointer hovers over the screen between presses, as a mouse over the window does. A touch,
+    /// or a press that a headless run or a test scripts, points only while it is down, and hovers nothing.
+    /// </summary>
+    public bool PointerHovers { get; set; }
+
     /// <summary>The scroll wheel's movement in this frame.</summary>
     public float Scroll { get; set; }
 
@@ -109,5 +115,6 @@ public sealed class InputFeed
         Array.Clear(ReleasedKeys);
         Scroll = 0f;
         PointerPosition = Vector2.Zero;
+        PointerHovers = false;
     }
 }

@@ -7,7 +7,10 @@ namespace Marmo.Engine;
 /// </summary>
 public sealed class ParticleEffect : Component
 {
-    private Particle[] _particles = new Particle[256];
+    // Made at the first emission: most effects of a scene (a worker carries half a dozen) wait for an
+    // upgrade or a tap that may never come, and a scene that is built again and again should not fill
+    // memory with their empty particle buffers.
+    private Particle[] _particles = [];
     private float _playTime;
     private float _rateCarry;
     private int _nextBurst;

@@ -4,7 +4,8 @@ namespace Marmo.Engine;
 /// Routes the pointer to the user interface. Before other components update it finds the widgets
 /// under the pointer, tints what the pointer hovers or holds, and clicks buttons and drags sliders.
 /// A press that lands on a widget is the interface's: <see cref="PointerTakenByUI"/> stays true
-/// until its release, and world input (taps on the scene) must leave it alone.
+/// until its release, and world input (taps on the scene) must leave it alone. Widgets are hovered
+/// only by a pointer that hovers (<see cref="Input.PointerHovers"/>); a touch points only while it is down.
 /// </summary>
 [ExecutionOrder(-10000)]
 public sealed class EventSystem : Component
@@ -71,7 +72,10 @@ public sealed class EventSystem : Component
         var position = Input.MousePosition;
         _pointer.Position = position;
         _hits.Clear();
-        RaycastAll(_pointer, _hits);
+        // A pointer that neither hovers nor presses is nowhere: there is nothing under it to look for
+        // (a headless run would otherwise lay out and search the whole interface every frame).
+        var pointing = Input.PointerHovers || _held is not null || Input.GetMouseButton(0) || Input.GetMouseButtonDown(0) || Input.GetMouseButtonUp(0);
+        if (pointing) RaycastAll(_pointer, _hits);
         var top = _hits.Count > 0 ? _hits[0].Graphic.GetComponentInParent<Selectable>() : null;
         if (top is not null && !top.IsActiveAndEnabled) top = null;
 

@@ -6,7 +6,7 @@ namespace Marmo.Game.Autoplay;
 /// <summary>
 /// A simple player for demonstrations and long runs: it presses the HUD's buttons as a person would
 /// (take the next statue, collect rewards and crowd money, buy the cheapest upgrade it can afford)
-/// and taps the statue now and then.
+/// and taps the statue now and then; its <see cref="Profile"/> says how often it taps.
 /// </summary>
 [ExecutionOrder(100)]
 public sealed class AutoPlayer : Component
@@ -14,7 +14,15 @@ public sealed class AutoPlayer : Component
     /// <summary>Seconds of game time between two decisions.</summary>
     public const float DECISION_SECONDS = 0.25f;
 
+    /// <summary>Seconds between two taps of the active player: about three taps a second.</summary>
+    public const float ACTIVE_TAP_MIN_SECONDS = 0.25f;
+    public const float ACTIVE_TAP_MAX_SECONDS = 0.45f;
+
     internal HudLayout? Layout;
+
+    /// <summary>How this player plays (set before its first frame).</summary>
+    public PlayerProfile Profile { get; set; }
+
     private float _nextDecision;
     private float _nextTap = 2f;
     private bool _releasePointer;
@@ -28,6 +36,12 @@ public sealed class AutoPlayer : Component
         {
             Input.Feed.Release();
             _releasePointer = false;
+        }
+        // The active player's taps keep their own rhythm, between the decisions as well.
+        if (Profile == PlayerProfile.Active && !_releasePointer && Time.GameTime >= _nextTap)
+        {
+            _nextTap = Time.GameTime + RandomSource.Range(ACTIVE_TAP_MIN_SECONDS, ACTIVE_TAP_MAX_SECONDS);
+            TapStatue();
         }
         if (Layout is null || Time.GameTime < _nextDecision) return;
         _nextDecision = Time.GameTime + DECISION_SECONDS;
@@ -43,7 +57,7 @@ public sealed class AutoPlayer : Component
             return;
         }
         if (TryBuyCheapest()) return;
-        if (Time.GameTime >= _nextTap)
+        if (Profile == PlayerProfile.Simple && Time.GameTime >= _nextTap)
         {
             _nextTap = Time.GameTime + RandomSource.Range(1.5f, 4f);
             TapStatue();

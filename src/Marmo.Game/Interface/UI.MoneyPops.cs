@@ -32,6 +32,10 @@ public sealed partial class UI
     private readonly (UIMoneyPop Pop, double Due)[] _shownPops = new (UIMoneyPop, double)[MAX_SHOWN_POPS];
     private int _shownCount;
 
+    // The screen rectangles of the shown keep-out widgets, gathered once a frame for all the chips.
+    private Rect[] _keptOutRects = [];
+    private int _keptOutCount;
+
     /// <summary>The money a tap on the statue earns: a thousandth of the earning price, at least 1.</summary>
     public static float TapIncome() => MathF.Max(EarningPrice * TAP_SHARE, 1f);
 
@@ -103,11 +107,23 @@ public sealed partial class UI
 
     protected override void OnLateUpdate()
     {
+        if (_shownCount == 0) return;
+        GatherKeptOutRects();
         var now = Time.GameTimeAsDouble;
         for (var i = _shownCount - 1; i >= 0; i--)
         {
             var (pop, due) = _shownPops[i];
             if (pop == null || due <= now || CoversKeptOut(pop.ScreenRect)) ReturnPopAt(i);
+        }
+    }
+
+    private void GatherKeptOutRects()
+    {
+        if (_keptOutRects.Length != _popKeepOut.Length) _keptOutRects = new Rect[_popKeepOut.Length];
+        _keptOutCount = 0;
+        foreach (var keepOut in _popKeepOut)
+        {
+            if (keepOut.SceneObject.ActiveInHierarchy) _keptOutRects[_keptOutCount++] = keepOut.ScreenRect;
         }
     }
 
@@ -187,9 +203,9 @@ public sealed partial class UI
 
     private bool CoversKeptOut(Rect rect)
     {
-        foreach (var keepOut in _popKeepOut)
+        for (var i = 0; i < _keptOutCount; i++)
         {
-            if (keepOut.SceneObject.ActiveInHierarchy && rect.Overlaps(keepOut.ScreenRect)) return true;
+            if (rect.Overlaps(_keptOutRects[i])) return true;
         }
         return false;
     }

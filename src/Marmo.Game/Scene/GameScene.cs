@@ -34,6 +34,7 @@ public static class GameScene
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
+        PieceFlight.FloorHeight = floor.Transform.Position.Y + 0.5f;
         // The game manager comes before the HUD, so that its start step (the restore) runs first.
         var game = SessionBindings.AddSession(stand.Transform, statueBase);
         var layout = HudLayout.Build("HUD");
@@ -43,7 +44,12 @@ public static class GameScene
         VisitorBindings.Add();
         new SceneObject("Sounds").AddComponent<GameSounds>();
         new SceneObject("Desktop Controls").AddComponent<DesktopControls>().Layout = layout;
-        if (GameSceneTuning.Autoplay) new SceneObject("Auto Player").AddComponent<AutoPlayer>().Layout = layout;
+        if (GameSceneTuning.Autoplay)
+        {
+            var player = new SceneObject("Auto Player").AddComponent<AutoPlayer>();
+            player.Layout = layout;
+            player.Profile = GameSceneTuning.Player;
+        }
     }
 
     /// <summary>A horizontal drag turns the statue about its vertical axis, with inertia; it never tilts.</summary>

@@ -12,4 +12,15 @@ public static class GameSceneTuning
 
     /// <summary>When set, the next builds of the scene add a simple player that plays by itself.</summary>
     public static bool Autoplay { get; set; }
+
+    /// <summary>How the simple player of the next builds plays.</summary>
+    public static Marmo.Game.Autoplay.PlayerProfile Player { get; set; }
+
+    /// <summary>
+    /// Nobody sees the game (a headless run): what only shows is done the cheap way or left out. Popped
+    /// pieces fly outside the physics world (<see cref="PieceFlight"/>) and the carvers' figures are not
+    /// posed behind their tools. The game itself (strikes, pieces, money, and every draw of the random
+    /// numbers) is the same either way.
+    /// </summary>
+    public static bool Unwatched { get; set; }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Marmo.Game.Scene;
 
 /// <summary>
 /// One small marble piece of a statue. It stays fixed until popped: then it announces its index,
@@ -14,6 +15,7 @@ public sealed class MarblePiece : Component, IBreakable
     public int Index;
 
     private Rigidbody? _rib;
+    private bool _popped;
 
     /// <summary>A piece has popped; the argument is its index.</summary>
     public static event Action<int> PiecePopped { add => ClassEvent.Add(ref _piecePopped, value); remove => ClassEvent.Remove(ref _piecePopped, value); }
@@ -28,18 +30,28 @@ public sealed class MarblePiece : Component, IBreakable
     public int Health { get; set; } = 1;
 
     /// <summary>True once the piece has come off the statue.</summary>
-    public bool IsPopped => _rib != null;
+    public bool IsPopped => _popped;
 
     /// <summary>Detaches the piece and pushes it along the direction. A piece pops only once; later calls do nothing.</summary>
     public void Pop(Vector3 direction, float force)
     {
-        if (_rib != null) return;
+        if (_popped) return;
+        _popped = true;
         _piecePopped(Index);
-        _rib = SceneObject.AddComponent<Rigidbody>();
-        CanBeBreaked = false;
-        _rib.IsKinematic = false;
-        _rib.Velocity = Vector3.Zero;
-        _rib.AddForce(Vectors.Normalize(direction) * force, ForceMode.Impulse);
+        var push = Vectors.Normalize(direction) * force;
+        if (GameSceneTuning.Unwatched)
+        {
+            CanBeBreaked = false;
+            StartRoutine(PieceFlight.Fly(this, push / PieceFlight.MASS));
+        }
+        else
+        {
+            _rib = SceneObject.AddComponent<Rigidbody>();
+            CanBeBreaked = false;
+            _rib.IsKinematic = false;
+            _rib.Velocity = Vector3.Zero;
+            _rib.AddForce(push, ForceMode.Impulse);
+        }
         Highlight = false;
         StartRoutine(ScaleDown(1f, 0.1f));
     }

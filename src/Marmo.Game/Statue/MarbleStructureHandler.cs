@@ -32,6 +32,9 @@ public sealed partial class MarbleStructureHandler : Component
     [SceneSetting] internal MeshRenderer? _meshBase1;
 
     private List<MarblePiece> _marblePieces = [];
+    // The pieces that may still be handed out, in the statue's order: the search drops popped and
+    // destroyed ones as it meets them (they never come back), so it soon passes over only the rest.
+    private readonly List<MarblePiece> _candidates = [];
     private readonly Dictionary<int, bool> _activePieces = [];
     private readonly Func<WorkerPosition> _findRandomPositionToStart;
     private readonly Func<WorkerPosition, MarblePiece?> _findClosestPiece;
@@ -172,6 +175,8 @@ public sealed partial class MarbleStructureHandler : Component
     private void FindCenterAndInitializePieces()
     {
         _pieces = _marblePieces.Count;
+        _candidates.Clear();
+        _candidates.AddRange(_marblePieces);
         Log.Info($"Finfing center of {_pieces} pieces");
         var sum = Vector3.Zero;
         for (var i = 0; i < _marblePieces.Count; i++)
@@ -220,9 +225,13 @@ public sealed partial class MarbleStructureHandler : Component
     {
         MarblePiece? best = null;
         var bestDistance = NO_DISTANCE;
-        foreach (var piece in _marblePieces)
+        var kept = 0;
+        for (var i = 0; i < _candidates.Count; i++)
         {
-            if (piece == null || !piece.CanBeBreaked) continue;
+            var piece = _candidates[i];
+            if (piece == null || piece.IsPopped) continue;
+            _candidates[kept++] = piece;
+            if (!piece.CanBeBreaked) continue;
             var distance = Vector3.Distance(piece.Transform.Position, worker.StartPosition);
             if (distance < bestDistance)
             {
@@ -230,6 +239,7 @@ public sealed partial class MarbleStructureHandler : Component
                 bestDistance = distance;
             }
         }
+        _candidates.RemoveRange(kept, _candidates.Count - kept);
         if (best != null) best.CanBeBreaked = false;
         return best;
     }

@@ -34,6 +34,10 @@ public abstract class ASingleton<[DynamicallyAccessedMembers(DynamicallyAccessed
                 Log.Error("#######[Singleton] Instance '" + typeof(T) + "' already destroyed. Returning null.############");
                 return null;
             }
+            // Found before in this run and still alive: nothing to find or create, so no lock to take
+            // (hammers ask for the production manager at every update).
+            var known = _instance;
+            if (known is not null && !known.IsDestroyed && ReferenceEquals(_run, Scenes.Persistent)) return known;
             lock (_lock)
             {
                 ForgetEarlierRun();

@@ -22,6 +22,7 @@ internal static class AutoplayRun
 
     public static int Run(RunOptions options, TextWriter output)
     {
+        if (options.Hours is { } chartHours && (options.Chart is not null || options.Players.Count > 1)) return ChartRun.Run(options, chartHours, output);
         // Game time runs at the time scale against the simulated real clock; each frame stays 1/60 s of
         // game time, so the hammers and the physics see the same steps as in a window.
         var scale = options.TimeScale > 0f ? options.TimeScale : 1f;
@@ -29,6 +30,9 @@ internal static class AutoplayRun
         using var signals = QuitSignals.Listen();
         Log.OpenFile();
         GameSceneTuning.Autoplay = true;
+        GameSceneTuning.Player = options.Players[0];
+        // Nobody watches a headless run: popped pieces take their cheap flight.
+        GameSceneTuning.Unwatched = true;
         try
         {
             BuiltInScenes.Load(BuiltInScenes.GameScene);
@@ -67,6 +71,8 @@ internal static class AutoplayRun
         finally
         {
             GameSceneTuning.Autoplay = false;
+            GameSceneTuning.Player = PlayerProfile.Simple;
+            GameSceneTuning.Unwatched = false;
             Log.CloseFile();
         }
     }

@@ -57,6 +57,12 @@ internal static class CommandLine
             Description = "With --headless --autoplay: keep playing statue after statue for this many hours of game time; one line per simulated hour, then the totals and whether the money was conserved.",
             CustomParser = OptionValues.Number(0, inclusive: false),
         };
+        var chart = new Option<string?>("--chart") { Description = "With --hours: draw the progression chart of the long play (money, income per minute, the upgrade levels, the statues completed) into this .png or .svg file." };
+        var player = new Option<IReadOnlyList<Marmo.Game.Autoplay.PlayerProfile>?>("--player")
+        {
+            Description = $"With --autoplay: how the simple player plays: {PlayerOption.Names} (simple by default; idle never taps, active taps about three times a second). With --hours, several separated by commas (idle,active) play one after the other from the same saved game, side by side on the chart.",
+            CustomParser = PlayerOption.Parse,
+        };
         var click = new Option<string[]>("--click") { Description = "Simulate a click: FRAME:X,Y presses the pointer at X,Y (pixels from the bottom left) in that frame and releases it in the next. Repeatable; the real mouse is then ignored.", AllowMultipleArgumentsPerToken = false };
         var import = new Option<string?>("--import") { Description = "Offer the save code in this file for import when the game starts: it is checked whole, and the game asks before it replaces the current one (kept as *.before-import)." };
         var verbose = new Option<bool>("--verbose") { Description = "Show the game's info lines on the console too; without it the console shows warnings, errors and the run's own lines, and the info lines go to the log file only." };
@@ -77,6 +83,7 @@ internal static class CommandLine
             }
         });
         screenshot.Validators.Add(OptionValues.CheckScreenshotPath);
+        chart.Validators.Add(PlayerOption.CheckChartPath);
         scene.Validators.Add(result =>
         {
             if (result.Tokens.Count == 1 && result.Tokens[0].Value != ListScenes && !BuiltInScenes.Names.Contains(result.Tokens[0].Value))
@@ -107,6 +114,8 @@ internal static class CommandLine
             autoplay,
             hours,
             import,
+            chart,
+            player,
             verbose,
         };
         root.Validators.Add(result =>
@@ -114,6 +123,13 @@ internal static class CommandLine
             if (result.GetResult(hours) is not null && !(result.GetValue(headless) && result.GetValue(autoplay)))
             {
                 result.AddError("--hours needs --headless --autoplay.");
+            }
+            if (result.GetResult(chart) is not null && result.GetResult(hours) is null) result.AddError("--chart needs --headless --autoplay --hours H.");
+            if (result.GetResult(player) is not null && !result.GetValue(autoplay)) result.AddError("--player needs --autoplay.");
+            // Read from the token: the value of a refused one cannot be asked for here.
+            if (result.GetResult(player) is { Tokens: [var players] } && PlayerOption.TryParse(players.Value) is { Count: > 1 } && result.GetResult(hours) is null)
+            {
+                result.AddError("Several players need --headless --autoplay --hours H.");
             }
         });
         root.SetAction(parse =>
@@ -137,7 +153,9 @@ internal static class CommandLine
                 parse.GetValue(benchmark),
                 parse.GetValue(autoplay),
                 parse.GetValue(hours),
-                parse.GetValue(import));
+                parse.GetValue(import),
+                parse.GetValue(chart),
+                parse.GetValue(player));
             return GameRunner.Run(options, Console.Out);
         });
         return root;

@@ -9,7 +9,9 @@ namespace Marmo.Cli;
 /// <summary>
 /// Runs the game scene headless for a minute of game time with many workers and reports the wall
 /// time per simulated minute and the managed bytes allocated per frame, apart for frames in which no
-/// scene object came or went and no piece popped (those should allocate nothing).
+/// scene object came or went, no piece popped and nothing was saved (those should allocate nothing). Nobody watches, so
+/// popped pieces take their cheap flight; the environment variable MARMO_BENCHMARK_WATCHED=1 measures
+/// them as rigid bodies of the physics world, as in a window.
 /// </summary>
 internal static class GameBenchmark
 {
@@ -22,20 +24,48 @@ internal static class GameBenchmark
     /// </summary>
     public const int WarmUpFrames = 1800;
 
+    public const string WatchedVariable = "MARMO_BENCHMARK_WATCHED";
+
+    /// <summary>Whether popped pieces fly as rigid bodies in this run, as in a window.</summary>
+    public static bool Watched => Environment.GetEnvironmentVariable(WatchedVariable) == "1";
+
     public sealed record Result(int Frames, double WallSeconds, long AllocatedBytes, int QuietFrames, long QuietAllocatedBytes, long QuietFramesThatAllocated);
 
+    /// <summary>Passes played and reported on, after the warm-up passes.</summary>
+    public const int MeasuredPasses = 3;
+
     /// <summary>
-    /// Plays the minute three times on fresh data, with a pause after the first, and reports the last.
-    /// In play the runtime has compiled the frame's code to its optimised form within the first seconds
-    /// (it waits for a quiet moment to do so); a run faster than real time would otherwise measure mostly
-    /// that warm-up rather than the game.
+    /// Plays the minute twice to warm up, with a pause after each, then <see cref="MeasuredPasses"/> times,
+    /// and reports the fastest of those, with the quiet frames that allocated in any of them. In play the
+    /// runtime compiles the frame's code to its optimised form within the first seconds (it waits for a
+    /// quiet moment to do so, and a new scene brings new code); a run faster than real time would
+    /// otherwise measure mostly that warm-up, and which pass still runs it varies from run to run.
     /// </summary>
     public static Result Run()
     {
-        _ = Pass();
-        Thread.Sleep(1000);
-        _ = Pass();
-        return Pass();
+        GameSceneTuning.Unwatched = !Watched;
+        try
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                _ = Pass();
+                Thread.Sleep(1000);
+            }
+            Result? best = null;
+            long quietAllocating = 0;
+            for (var i = 0; i < MeasuredPasses; i++)
+            {
+                var pass = Pass();
+                quietAllocating += pass.QuietFramesThatAllocated;
+                if (best is null || pass.WallSeconds < best.WallSeconds) best = pass;
+                Thread.Sleep(200);
+            }
+            return best! with { QuietFramesThatAllocated = quietAllocating };
+        }
+        finally
+        {
+            GameSceneTuning.Unwatched = false;
+        }
     }
 
     private static Result Pass()
@@ -48,8 +78,11 @@ internal static class GameBenchmark
         var frames = (int)Math.Ceiling(GameSeconds / host.FrameSeconds);
         long allocated = 0, quietAllocated = 0, quietAllocating = 0;
         var quiet = 0;
-        // Pops add rigid bodies and visitors' flyers are new widgets: frames with either are not quiet.
+        // Pops add rigid bodies and visitors' flyers are new widgets, and a save writes files: frames
+        // with any of them are not quiet.
         var pops = 0;
+        var saveFile = Path.Combine(DataFolder.Path, SaveSystem.FILE_GAME_DATA);
+        var saved = File.GetLastWriteTimeUtc(saveFile);
         Action<int> onPopped = _ => pops++;
         Action<Character> onFlyer = _ => pops++;
         MarblePiece.PiecePopped += onPopped;
@@ -64,7 +97,9 @@ internal static class GameBenchmark
             wall.Stop();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             allocated += bytes;
-            if (EngineCounters.Activity + pops == objectsBefore)
+            var savedBefore = saved;
+            saved = File.GetLastWriteTimeUtc(saveFile);
+            if (EngineCounters.Activity + pops == objectsBefore && saved == savedBefore)
             {
                 quiet++;
                 quietAllocated += bytes;
@@ -78,7 +113,7 @@ internal static class GameBenchmark
     }
 
     public static string Summary(Result r) => string.Create(CultureInfo.InvariantCulture,
-        $"game benchmark: {Workers} workers, {r.Frames} frames ({GameSeconds:0} s of game time): {r.WallSeconds * 60.0 / GameSeconds:0.000} s wall per simulated minute ({r.WallSeconds / r.Frames * 1e6:0.0} µs per frame), "
-        + $"{(double)r.AllocatedBytes / r.Frames:0.0} bytes allocated per frame; {r.QuietFrames} frames without scene objects coming or going, pieces popping or flyers sent: "
-        + $"{(double)r.QuietAllocatedBytes / Math.Max(1, r.QuietFrames):0.0} bytes per frame, {r.QuietFramesThatAllocated} of them allocated");
+        $"game benchmark: {Workers} workers, pieces flying {(Watched ? "as rigid bodies" : "unwatched")}, {r.Frames} frames ({GameSeconds:0} s of game time), fastest of {MeasuredPasses} passes: {r.WallSeconds * 60.0 / GameSeconds:0.000} s wall per simulated minute ({r.WallSeconds / r.Frames * 1e6:0.0} µs per frame), "
+        + $"{(double)r.AllocatedBytes / r.Frames:0.0} bytes allocated per frame; {r.QuietFrames} frames without scene objects coming or going, pieces popping, flyers sent or saves: "
+        + $"{(double)r.QuietAllocatedBytes / Math.Max(1, r.QuietFrames):0.0} bytes per frame; quiet frames that allocated in the {MeasuredPasses} passes: {r.QuietFramesThatAllocated}");
 }

@@ -63,7 +63,11 @@ internal static class GameRunner
         // Read by the game scene once it has started, in this process, which holds the folder's lock.
         if (options.Import is not null) SaveTransfer.PendingImportFile = Path.GetFullPath(options.Import);
         if (options.Autoplay && options.Headless) return AutoplayRun.Run(options, output);
-        if (options.Autoplay) Marmo.Game.Scene.GameSceneTuning.Autoplay = true;
+        if (options.Autoplay)
+        {
+            Marmo.Game.Scene.GameSceneTuning.Autoplay = true;
+            Marmo.Game.Scene.GameSceneTuning.Player = options.Players[0];
+        }
         if (options.Headless)
         {
             if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; a headless run draws nothing.");

@@ -13,8 +13,8 @@ internal static class LongPlay
 {
     private const long FRAMES_PER_HOUR = 60L * 60 * 60;
 
-    /// <summary>Plays on an already loaded game scene; 0 when the money was conserved.</summary>
-    public static int Run(HeadlessHost host, double hours, TextWriter output)
+    /// <summary>Plays on an already loaded game scene; 0 when the money was conserved. A recorder hears every frame.</summary>
+    public static int Run(HeadlessHost host, double hours, TextWriter output, ProgressRecorder? recorder = null)
     {
         var production = ProductionManager.Instance!;
         var completed = 0;
@@ -30,6 +30,7 @@ internal static class LongPlay
             {
                 host.Step();
                 played++;
+                recorder?.FrameDone();
                 if (played % FRAMES_PER_HOUR == 0) output.WriteLine(HourLine(played / FRAMES_PER_HOUR, completed));
             }
         }

@@ -16,4 +16,10 @@ internal sealed record RunOptions(
     bool Benchmark = false,
     bool Autoplay = false,
     double? Hours = null,
-    string? Import = null);
+    string? Import = null,
+    string? Chart = null,
+    IReadOnlyList<Marmo.Game.Autoplay.PlayerProfile>? PlayerList = null)
+{
+    /// <summary>The player profiles of an autoplay run, in play order: the simple player when none was asked for.</summary>
+    public IReadOnlyList<Marmo.Game.Autoplay.PlayerProfile> Players => PlayerList ?? [Marmo.Game.Autoplay.PlayerProfile.Simple];
+}

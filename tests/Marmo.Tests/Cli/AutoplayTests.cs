@@ -2,7 +2,7 @@ using Marmo.Cli;
 
 namespace Marmo.Tests.Cli;
 
-public sealed class AutoplayTests : IDisposable
+public sealed partial class AutoplayTests : IDisposable
 {
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("marmo-autoplay-");
 

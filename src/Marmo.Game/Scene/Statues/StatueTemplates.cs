@@ -16,12 +16,21 @@ public static class StatueTemplates
     /// <summary>The most pieces a statue may have: its progress is saved in an array of this size.</summary>
     public const int MaxPieces = MarbleStructureHandler.PROGRESS_ENTRIES;
 
-    /// <summary>The templates of <see cref="StatueDesigns.All"/>, in play order.</summary>
+    // Templates live outside every scene and are only ever copied, so one engine run builds them once
+    // rather than at every load of the game scene (a long play loads it hundreds of times an hour).
+    private static List<Statue>? _built;
+    private static Marmo.Engine.Scene? _builtIn;
+
+    /// <summary>The templates of <see cref="StatueDesigns.All"/>, in play order, in a list of the caller's own.</summary>
     public static List<Statue> BuildAll()
     {
-        var statues = new List<Statue>(StatueDesigns.All.Count);
-        foreach (var design in StatueDesigns.All) statues.Add(Build(design));
-        return statues;
+        if (_built is null || !ReferenceEquals(_builtIn, Scenes.Persistent) || _built.Exists(static s => s == null))
+        {
+            _built = new List<Statue>(StatueDesigns.All.Count);
+            foreach (var design in StatueDesigns.All) _built.Add(Build(design));
+            _builtIn = Scenes.Persistent;
+        }
+        return [.. _built];
     }
 
     public static Statue Build(StatueDesign design)

@@ -4,7 +4,7 @@ namespace Marmo.Game.Scene.Workers;
 /// Keeps a carver's figure behind its tool: upright, turned the way the tool points (towards its piece),
 /// at arm's length from the chisel and the hammer, with each arm stretched from its shoulder to the grip
 /// it holds. The worker only moves the tool, so the figure follows it after every frame's updates; the
-/// right arm follows the hammer's swing.
+/// right arm follows the hammer's swing. Nobody watching (<see cref="GameSceneTuning.Unwatched"/>), it does nothing.
 /// </summary>
 public sealed class CarverPose : Component
 {
@@ -51,7 +51,7 @@ public sealed class CarverPose : Component
 
     protected override void OnLateUpdate()
     {
-        if (_tool == null || _chiselGrip == null || _hammerPivot == null) return;
+        if (GameSceneTuning.Unwatched || _tool == null || _chiselGrip == null || _hammerPivot == null) return;
         // Anchored between the chisel's grip and the hammer's pivot, both fixed on the tool, so the
         // body stays still while the hammer swings.
         var grips = (_chiselGrip.Position + _hammerPivot.Position) * 0.5f;

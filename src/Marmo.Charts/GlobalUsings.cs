@@ -1,0 +1,2 @@
+global using ScottPlot;
+global using SkiaSharp;

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Marmo.Charts;
+using Marmo.Demo;
+using Marmo.Engine;
+using Marmo.Game.Autoplay;
+using Marmo.Game.Scene;
+
+namespace Marmo.Cli;
+
+/// <summary>
+/// Long plays of one or more player profiles, and the progression chart of them. One profile plays on
+/// the data folder, as any long play does. Several play one after the other, each from a copy of the
+/// data folder's saved game in a temporary folder of its own, so that they all start from the same point
+/// and the player's own saves are left as they were.
+/// </summary>
+internal static class ChartRun
+{
+    /// <summary>The files a profile's copy of the data folder starts with.</summary>
+    private static readonly string[] _copiedFiles = [SaveSystem.FILE_GAME_DATA, SaveSystem.FILE_STATUE_INFO, "preferences.json"];
+
+    public static int Run(RunOptions options, double hours, TextWriter output)
+    {
+        var players = options.Players;
+        var scale = options.TimeScale > 0f ? options.TimeScale : 1f;
+        var saves = DataFolder.Path;
+        var plays = new List<ProgressSeries>(players.Count);
+        var status = 0;
+        foreach (var player in players)
+        {
+            if (players.Count > 1) output.WriteLine($"player {PlayerOption.Name(player)}:");
+            using var host = new HeadlessHost(frameSeconds: 1.0 / 60.0 / scale, dataFolder: players.Count > 1 ? null : saves, clearScenes: false);
+            if (players.Count > 1) CopySaves(saves, host.DataFolderPath);
+            using var signals = QuitSignals.Listen();
+            Log.OpenFile();
+            GameSceneTuning.Autoplay = true;
+            GameSceneTuning.Unwatched = true;
+            GameSceneTuning.Player = player;
+            try
+            {
+                BuiltInScenes.Load(BuiltInScenes.GameScene);
+                Time.TimeScale = scale;
+                // The session restores the saved game before its first frame.
+                host.RunFrames(2);
+                using var recorder = new ProgressRecorder();
+                status |= LongPlay.Run(host, hours, output, recorder);
+                plays.Add(recorder.Series(PlayerOption.Description(player)));
+                host.Quit();
+            }
+            finally
+            {
+                GameSceneTuning.Autoplay = false;
+                GameSceneTuning.Unwatched = false;
+                GameSceneTuning.Player = PlayerProfile.Simple;
+                Log.CloseFile();
+            }
+            if (Application.QuitRequested) break;
+        }
+        if (options.Chart is { } chart && plays.Count > 0)
+        {
+            ProgressChart.Save(plays, chart, static amount => MoneyText.FormatNumber(MoneyText.ToUInt64(amount)));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Chart of {plays.Count} long play{(plays.Count == 1 ? "" : "s")} saved to {Path.GetFullPath(chart)}"));
+        }
+        return status;
+    }
+
+    private static void CopySaves(string from, string to)
+    {
+        foreach (var name in _copiedFiles)
+        {
+            var source = Path.Combine(from, name);
+            if (File.Exists(source)) File.Copy(source, Path.Combine(to, name), overwrite: true);
+        }
+    }
+}
