@@ -49,13 +49,19 @@ public sealed class SettingsWindowTests(VirtualDisplay display) : IClassFixture<
     {
         if (display.Name is null) Assert.Skip(display.SkipReason ?? "no display");
         if (XdoTool.WhyNotInstalled() is { } why) Assert.Skip(why);
+        // The display's whole screen, not the 540 x 960 window.
+        var screen = XdoTool.Run(display.Name, "getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var full = (int.Parse(screen[0], CultureInfo.InvariantCulture), int.Parse(screen[1], CultureInfo.InvariantCulture));
         for (var run = 0; run < 2; run++)
         {
             using var game = GameProcess.Start(display.Name, _data.FullName);
             game.WaitUntilPlaying(_data.FullName);
-            XdoTool.FocusGameWindow(display.Name);
+            var window = XdoTool.FocusGameWindow(display.Name);
             if (run == 0) Keys(display.Name, "F11");
-            Thread.Sleep(500);
+            // The window library takes a few frames to resize, longer on a busy machine.
+            var deadline = DateTime.UtcNow.AddSeconds(15);
+            while (WindowSize(display.Name, window) != full && DateTime.UtcNow < deadline) Thread.Sleep(100);
+            Thread.Sleep(300);
             Keys(display.Name, "F12");
             Assert.True(WaitFor("marmo-*.png"), "no screenshot");
             Thread.Sleep(300);
@@ -63,10 +69,16 @@ public sealed class SettingsWindowTests(VirtualDisplay display) : IClassFixture<
             Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)).ExitCode);
             var shot = _data.GetFiles("marmo-*.png").Single();
             var image = PngImage.Load(shot.FullName);
-            // The display's whole screen, not the 540 x 960 window.
-            var screen = XdoTool.Run(display.Name, "getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            Assert.Equal((int.Parse(screen[0], CultureInfo.InvariantCulture), int.Parse(screen[1], CultureInfo.InvariantCulture)), (image.Width, image.Height));
+            Assert.Equal(full, (image.Width, image.Height));
             shot.Delete();
         }
+    }
+
+    /// <summary>The window's size as the window system has it (xdotool's shell form: WIDTH=, HEIGHT=).</summary>
+    private static (int, int) WindowSize(string display, string window)
+    {
+        var lines = XdoTool.Run(display, "getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.TrimEntries);
+        int Value(string name) => int.Parse(lines.First(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
+        return lines.Any(l => l.StartsWith("WIDTH=", StringComparison.Ordinal)) ? (Value("WIDTH"), Value("HEIGHT")) : (0, 0);
     }
 }
