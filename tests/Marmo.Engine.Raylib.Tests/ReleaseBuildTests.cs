@@ -58,6 +58,18 @@ public sealed partial class ReleaseBuildTests(VirtualDisplay display) : IClassFi
     }
 
     [Fact]
+    public void The_release_draws_the_progression_chart_with_the_libraries_it_carries()
+    {
+        var binary = ReleaseBinary();
+        var chart = Path.Combine(_folder.FullName, "chart.png");
+
+        var result = Run(binary, "chart", ["--headless", "--autoplay", "--hours", "0.02", "--chart", chart]);
+
+        Assert.True(result.ExitCode == 0, $"The release exited with {result.ExitCode}:\n{result.Output}\n{result.Errors}");
+        Assert.True(PngImage.Load(chart).Width > 100, "no chart");
+    }
+
+    [Fact]
     public void The_release_prints_the_same_version_as_the_build_it_came_from()
     {
         var binary = ReleaseBinary();
