@@ -89,15 +89,6 @@ public sealed class CarverFigureTests
                 Assert.True(Vector3.Dot(Flat(tool.Position - body.Position), body.Forward) > (steep ? 0.7f : 0.9f), $"not behind its tool: {where}");
                 Assert.True(Vector3.Distance(Hand(figure.ArmLeft!), figure.ChiselGrip!.Position) < 0.01f, $"left hand off the chisel: {where}");
                 Assert.True(Vector3.Distance(Hand(figure.ArmRight!), figure.HammerGrip!.Position) < 0.01f, $"right hand off the hammer: {where}");
-                // High on the statue the figure stands on a scaffold whose posts reach the ground; low, on the plinth or the ground.
-                var scaffold = body.Find("Scaffold")!;
-                var raised = body.Position.Y - SceneWorld.BaseHeight > CarverPose.SCAFFOLD_LIFT;
-                Assert.True(scaffold.SceneObject.ActiveSelf == raised, $"scaffold shown {scaffold.SceneObject.ActiveSelf} for feet at {body.Position.Y}: {where}");
-                if (raised)
-                {
-                    var post = scaffold.Find("Post Left")!;
-                    Assert.Equal(RenderSettings.GroundHeight, post.TransformPoint(new Vector3(0f, -0.5f, 0f)).Y, 0.01f);
-                }
             }
         }
     }

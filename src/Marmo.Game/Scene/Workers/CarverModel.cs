@@ -2,9 +2,8 @@ namespace Marmo.Game.Scene.Workers;
 
 /// <summary>
 /// A carver made of the passers-by's simple solids (legs, a smock, arms, a head and a cap), in its own
-/// space: feet at the origin, facing +Z, with a scaffold under its feet for work high on the statue.
-/// It has no colliders, so the rays cast at the statue pass through it. Its arms and its scaffold are
-/// laid out by <see cref="CarverPose"/>.
+/// space: feet at the origin, facing +Z. It has no colliders, so the rays cast at the statue pass
+/// through it. Its arms are laid out each frame by <see cref="CarverPose"/>.
 /// </summary>
 public static class CarverModel
 {
@@ -21,7 +20,6 @@ public static class CarverModel
     private static readonly Material _trousers = new(new Color(0.36f, 0.3f, 0.26f)) { Name = "Carver Trousers" };
     private static readonly Material _skin = new(new Color(0.93f, 0.76f, 0.62f)) { Name = "Carver Skin" };
     private static readonly Material _cap = new(new Color(0.95f, 0.78f, 0.25f)) { Name = "Carver Cap" };
-    private static readonly Material _wood = new(new Color(0.62f, 0.47f, 0.3f)) { Name = "Carver Scaffold" };
 
     /// <summary>Builds the figure under <paramref name="parent"/> and returns its pose, whose tool and grips the caller sets.</summary>
     public static CarverPose Build(Transform parent)
@@ -36,16 +34,7 @@ public static class CarverModel
         MeshObjects.Add("Cap", t, MeshObjects.SmallCylinder, _cap, new Vector3(0f, 1.22f, -0.01f), new Vector3(0.25f, 0.04f, 0.25f));
         var armLeft = MeshObjects.Add("Arm Left", t, MeshObjects.SmallCylinder, _smock, ShoulderLeft, new Vector3(ARM_THICKNESS, 0.22f, ARM_THICKNESS));
         var armRight = MeshObjects.Add("Arm Right", t, MeshObjects.SmallCylinder, _smock, ShoulderRight, new Vector3(ARM_THICKNESS, 0.22f, ARM_THICKNESS));
-        // A plank on two posts, shown under a carver that works above the plinth (its posts are set to the ground by the pose).
-        var scaffold = MeshObjects.Child("Scaffold", t);
-        MeshObjects.Add("Plank", scaffold.Transform, Meshes.Cube, _wood, new Vector3(0f, -CarverPose.PLANK_THICKNESS * 0.5f, 0.03f), new Vector3(0.72f, CarverPose.PLANK_THICKNESS, 0.5f));
-        var postLeft = MeshObjects.Add("Post Left", scaffold.Transform, Meshes.Cube, _wood, new Vector3(-0.3f, -0.5f, 0.03f), new Vector3(0.07f, 1f, 0.07f));
-        var postRight = MeshObjects.Add("Post Right", scaffold.Transform, Meshes.Cube, _wood, new Vector3(0.3f, -0.5f, 0.03f), new Vector3(0.07f, 1f, 0.07f));
-        scaffold.SetActive(false);
         var pose = figure.AddComponent<CarverPose>();
-        pose._scaffold = scaffold.Transform;
-        pose._postLeft = postLeft.Transform;
-        pose._postRight = postRight.Transform;
         pose._armLeft = armLeft.Transform;
         pose._armRight = armRight.Transform;
         pose._shoulderLeft = ShoulderLeft;

@@ -4,7 +4,7 @@ namespace Marmo.Game.Scene.Workers;
 /// Keeps a carver's figure behind its tool: upright, turned the way the tool points (towards its piece),
 /// at arm's length from the chisel and the hammer, with each arm stretched from its shoulder to the grip
 /// it holds. The worker only moves the tool, so the figure follows it after every frame's updates; the
-/// right arm follows the hammer's swing; a scaffold stands under it where it works above the plinth. Nobody watching (<see cref="GameSceneTuning.Unwatched"/>), it does nothing.
+/// right arm follows the hammer's swing. Nobody watching (<see cref="GameSceneTuning.Unwatched"/>), it does nothing.
 /// </summary>
 public sealed class CarverPose : Component
 {
@@ -23,12 +23,6 @@ public sealed class CarverPose : Component
 
     private const float FLAT_EPSILON = 0.0001f;
 
-    /// <summary>The scaffold's plank, in the figure's space.</summary>
-    public const float PLANK_THICKNESS = 0.06f;
-
-    /// <summary>Feet this far above the plinth's top stand on the scaffold; lower ones stand on the plinth or the ground.</summary>
-    public const float SCAFFOLD_LIFT = 0.25f;
-
     [SceneSetting] internal Transform? _tool;
     [SceneSetting] internal Transform? _chiselGrip;
     [SceneSetting] internal Transform? _hammerGrip;
@@ -38,9 +32,6 @@ public sealed class CarverPose : Component
     [SceneSetting] internal Vector3 _shoulderLeft;
     [SceneSetting] internal Vector3 _shoulderRight;
     [SceneSetting] internal float _armThickness;
-    [SceneSetting] internal Transform? _scaffold;
-    [SceneSetting] internal Transform? _postLeft;
-    [SceneSetting] internal Transform? _postRight;
 
     private Vector3 _facing = Vectors.Forward;
     private Vector3 _placedAt = new(float.NaN);
@@ -74,7 +65,6 @@ public sealed class CarverPose : Component
             _placedFacing = _facing;
             Transform.SetPositionAndRotation(grips - _facing * REACH - Vectors.Up * GRIP_HEIGHT, Rotations.LookRotation(_facing, Vectors.Up));
             Stretch(_armLeft, _shoulderLeft, _chiselGrip);
-            PlaceScaffold();
         }
         if (_hammerGrip == null) return;
         var hand = _hammerGrip.Position;
@@ -94,28 +84,6 @@ public sealed class CarverPose : Component
             flat.Y = 0f;
         }
         if (flat.LengthSquared() > FLAT_EPSILON) _facing = Vector3.Normalize(flat);
-    }
-
-    /// <summary>Shows the scaffold under feet above the plinth, its posts down to the ground; hides it otherwise.</summary>
-    private void PlaceScaffold()
-    {
-        if (_scaffold == null) return;
-        var feet = Transform.Position.Y;
-        var raised = feet - SceneWorld.BaseHeight > SCAFFOLD_LIFT;
-        if (_scaffold.SceneObject.ActiveSelf != raised) _scaffold.SceneObject.SetActive(raised);
-        if (!raised) return;
-        var length = (feet - RenderSettings.GroundHeight) / Transform.LossyScale.Y - PLANK_THICKNESS;
-        SetPost(_postLeft, length);
-        SetPost(_postRight, length);
-    }
-
-    private static void SetPost(Transform? post, float length)
-    {
-        if (post == null) return;
-        var p = post.LocalPosition;
-        post.LocalPosition = new Vector3(p.X, -PLANK_THICKNESS - length * 0.5f, p.Z);
-        var s = post.LocalScale;
-        post.LocalScale = new Vector3(s.X, length, s.Z);
     }
 
     /// <summary>Lays a cylinder arm (two units long along its Y) from the shoulder to the hand's grip.</summary>
