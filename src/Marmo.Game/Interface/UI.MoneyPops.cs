@@ -1,7 +1,7 @@
 /// <summary>
 /// The money pop-ups of hammer strikes and taps. They inform without burying the statue: at most a dozen
-/// chips are on the screen; a strike beyond that adds its amount to the nearest strike chip (which then shows
-/// the sum); a tap always has its own chip and pushes the older tap chips above it up out of its way; and a
+/// chips are on the screen; a strike beyond that, or one whose chip would start on a strike chip that has only
+/// just started, adds its amount to that chip (which then shows the sum); a tap always has its own chip and pushes the older tap chips above it up out of its way; and a
 /// chip is never drawn over the HUD's bars and buttons (<see cref="_popKeepOut"/>): it starts clear of them and
 /// goes as soon as its rise reaches one. The money paid is not touched by any of this.
 /// </summary>
@@ -15,6 +15,8 @@ public sealed partial class UI
     private const int REDUCED_SHOWN_POPS = 4;
     // How near (in the HUD's units) a strike chip must be for a strike to add to it once the screen is full.
     private const float MERGE_REACH = 320f;
+    // A strike chip younger than this still stands where it started: a strike whose chip would start on it adds to it.
+    private const float FRESH_POP_SECONDS = 0.3f;
     // Space kept between stacked tap chips and between a chip and a widget it starts beside, in the HUD's units.
     private const float POP_GAP = 8f;
 
@@ -53,6 +55,12 @@ public sealed partial class UI
         if (!_showMoneyPopUp) return;
         var amount = ProductionManager.Instance?.EarningStructure.ProductionTotal() ?? 5f;
         var screen = ToScreen(position + 0.5f * Vectors.Up);
+        // Two chips started on top of each other read as neither: the second amount joins the first.
+        if (FreshStrikePopAt(screen) is { } fresh)
+        {
+            fresh.Merge(amount);
+            return;
+        }
         if (_shownCount >= ShownPopLimit)
         {
             var near = NearestStrikePop(screen);
@@ -144,6 +152,20 @@ public sealed partial class UI
             for (var i = 0; i < _shownCount; i++) if (!_shownPops[i].Pop.IsClick) return i;
         }
         return 0;
+    }
+
+    /// <summary>A strike chip that started a moment ago and that a chip started at <paramref name="screen"/> would mostly cover, or null.</summary>
+    private UIMoneyPop? FreshStrikePopAt(Vector3 screen)
+    {
+        var now = Time.GameTimeAsDouble;
+        for (var i = 0; i < _shownCount; i++)
+        {
+            var (pop, due) = _shownPops[i];
+            if (pop == null || pop.IsClick || due - now < POP_SECONDS - FRESH_POP_SECONDS) continue;
+            var rect = pop.ScreenRect;
+            if (MathF.Abs(screen.X - rect.Center.X) < 0.5f * rect.Width && MathF.Abs(screen.Y - rect.Center.Y) < 0.5f * rect.Height) return pop;
+        }
+        return null;
     }
 
     private UIMoneyPop? NearestStrikePop(Vector3 screen)

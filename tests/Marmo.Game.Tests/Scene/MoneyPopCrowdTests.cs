@@ -24,9 +24,10 @@ public sealed class MoneyPopCrowdTests
         using var session = Session();
         var hud = session.Hud;
         var center = session.Handler.Center;
+        // Sixteen spots far enough apart that their chips do not start on each other.
         for (var i = 0; i < 40; i++)
         {
-            Hammer.RaiseHit(i, center + new Vector3((i % 5 - 2) * 0.3f, (i % 3 - 1) * 0.4f, 0f));
+            Hammer.RaiseHit(i, center + new Vector3((i % 4 - 1.5f) * 1.4f, (i / 4 % 4 - 1.5f) * 1.0f, 0f));
             Assert.InRange(hud.ShownPops, 1, 12);
         }
         Assert.Equal(12, hud.ShownPops);
@@ -40,6 +41,23 @@ public sealed class MoneyPopCrowdTests
         Assert.Equal(0, hud.ShownPops);
         Hammer.RaiseHit(0, center);
         Assert.Equal((1, 5f), (hud.ShownPops, ShownSum(hud)));
+    }
+
+    [Fact]
+    public void Strikes_whose_chips_would_start_on_each_other_share_one_chip_that_shows_their_sum()
+    {
+        using var session = Session();
+        var hud = session.Hud;
+        var center = session.Handler.Center;
+
+        // Five carvers strike the same spot in one frame: one chip, $25.
+        for (var i = 0; i < 5; i++) Hammer.RaiseHit(i, center + new Vector3(0.05f * i, 0f, 0f));
+        Assert.Equal((1, 25f), (hud.ShownPops, ShownSum(hud)));
+
+        // Once that chip has risen off its start, a strike there has a chip of its own.
+        session.Host.RunSeconds(0.35);
+        Hammer.RaiseHit(0, center);
+        Assert.Equal((2, 30f), (hud.ShownPops, ShownSum(hud)));
     }
 
     [Fact]
