@@ -35,6 +35,8 @@ internal sealed class NrbfRuntimeScope : NrbfTypeScope
 
     public override NrbfTypeShape? TryResolve(Type type, NrbfResolution resolving)
     {
+        // A list or dictionary type met again (a second field of it, a root seen before) has its shape already.
+        if (Cache.TryGetValue(type, out var known) || resolving.Shapes.TryGetValue(type, out known)) return known;
         if (_numerics.Contains(type)) return NrbfShapes.Resolve(type, resolving);
         if (!type.IsConstructedGenericType) return null;
         var definition = type.GetGenericTypeDefinition();

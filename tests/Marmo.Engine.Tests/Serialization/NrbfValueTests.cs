@@ -133,6 +133,18 @@ public sealed class NrbfValueTests
     }
 
     [Fact]
+    public void Two_fields_of_one_list_or_dictionary_type_share_its_shape()
+    {
+        var original = new TwoOfEach { First = [1, 2], Second = [3], Scores = { ["a"] = 1 }, Bests = { ["b"] = 2 } };
+
+        var copy = NrbfSerializer.DeserializeValue<TwoOfEach>(NrbfSerializer.SerializeValue(original));
+
+        Assert.Equal([1, 2], copy.First);
+        Assert.Equal([3], copy.Second);
+        Assert.Equal((1, 2), (copy.Scores["a"], copy.Bests["b"]));
+    }
+
+    [Fact]
     public void A_derived_instance_is_saved_and_read_where_its_base_is_declared()
     {
         var copy = NrbfSerializer.DeserializeValue<Shape>(NrbfSerializer.SerializeValue<Shape>(new Circle { Name = "root", Radius = 3 }));

@@ -77,3 +77,12 @@ public sealed class HasStranger
 {
     public Stranger? Item;
 }
+
+[Serializable]
+public sealed class TwoOfEach
+{
+    public List<int> First = [];
+    public List<int> Second = [];
+    public Dictionary<string, int> Scores = [];
+    public Dictionary<string, int> Bests = [];
+}
