@@ -1,6 +1,6 @@
 namespace Marmo.Engine.Raylib;
 
-/// <summary>The placements of one mesh in one colour, drawn in a single instanced call.</summary>
+/// <summary>The placements of one mesh in one colour, merged into one call or drawn in a single instanced one.</summary>
 internal sealed class InstanceBatch(Mesh mesh, Color color, bool lit)
 {
     public Mesh Mesh { get; } = mesh;
@@ -9,7 +9,7 @@ internal sealed class InstanceBatch(Mesh mesh, Color color, bool lit)
 
     public bool Lit { get; } = lit;
 
-    /// <summary>Matrices in the GPU's order (the transpose of the engine's row-vector matrices).</summary>
+    /// <summary>The engine's row-vector matrices (an instanced call takes their transposes).</summary>
     public Matrix4x4[] Transforms = new Matrix4x4[16];
 
     public int Count;
@@ -17,6 +17,6 @@ internal sealed class InstanceBatch(Mesh mesh, Color color, bool lit)
     public void Add(in Matrix4x4 localToWorld)
     {
         if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
-        Transforms[Count++] = Matrix4x4.Transpose(localToWorld);
+        Transforms[Count++] = localToWorld;
     }
 }

@@ -202,7 +202,7 @@ internal sealed unsafe class MergedBatch : IDisposable
 
     /// <summary>A colour channel rounded to the nearest byte, as the GPU rounds a shader's output.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
+    public static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
 
     public void Dispose()
     {

@@ -1,10 +1,11 @@
 using System.Diagnostics;
+
 namespace Marmo.Engine.Raylib;
 
 /// <summary>
-/// Where the drawn frames' time went, frame by frame, in milliseconds: the world and the interface
-/// as this thread hands them to the GPU, and the wait at the frame's end while the picture is
-/// finished and shown (the software rasteriser fills in what it was handed meanwhile).
+/// Where the drawn frames' time went, frame by frame, in milliseconds: the world as this thread
+/// hands it to the GPU, the interface as it is worked out, and the wait at the frame's end while the
+/// picture is finished and shown (the software rasteriser fills in the world meanwhile).
 /// </summary>
 public sealed class RenderPhases
 {

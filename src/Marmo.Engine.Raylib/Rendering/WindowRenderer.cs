@@ -52,7 +52,6 @@ public sealed class WindowRenderer : EngineSystem, IDisposable
         SystemGl.Submit();
         var world = Stopwatch.GetTimestamp();
         _ui.Draw();
-        SystemGl.Submit();
         var ui = Stopwatch.GetTimestamp();
         var path = ScreenCapture.TakePending();
         if (path is not null) Capture(path);

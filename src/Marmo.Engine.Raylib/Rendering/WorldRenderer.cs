@@ -32,6 +32,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly PassThroughShader _passThrough = new();
     private readonly MergedBatch _merged = new();
     private readonly MergedBatch _mergedShadows = new();
+    private Matrix4x4[] _gpuTransforms = new Matrix4x4[16];
 
     public WorldRenderer(GpuTextures textures) => _flat = new FlatRenderer(textures);
 
@@ -93,15 +94,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
             // The shader is handed the colour in bytes: the same rounding first, for the same pixel.
             var c32 = color.ToRaylib();
             var lit = new Vector3(c32.R, c32.G, c32.B) / 255f * _light.Factor(Vectors.Up);
-            ScreenClear.To(new RlColor(ToByte(lit.X), ToByte(lit.Y), ToByte(lit.Z), (byte)255));
+            ScreenClear.To(new RlColor(MergedBatch.ToByte(lit.X), MergedBatch.ToByte(lit.Y), MergedBatch.ToByte(lit.Z), (byte)255));
             if (!_patch.IsEmpty) BatchFor(_unitPlane, color, true).Add(_patch.Transform());
             return;
         }
         BatchFor(_ground, RenderSettings.GroundColor, true).Add(Matrix4x4.CreateTranslation(0f, h, 0f));
     }
-
-    /// <summary>A colour channel rounded as the GPU rounds a shader's output.</summary>
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 
     private void SetLight()
     {
@@ -139,14 +137,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var bounds = MeshRenderer.TransformBounds(mesh.Bounds, m);
             if (bounds.Min.Y < RenderSettings.GroundHeight - 1e-3f) _patch.Add(bounds.Min, bounds.Max);
             if (shadow is { } s && bounds.Min.Y >= RenderSettings.GroundHeight - 1e-3f) AddShadow(mesh, open, m, s, lightDirection);
-            if (!view.MaySee(bounds.Center, bounds.Extents.Length()))
+            var radius = bounds.Extents.Length();
+            if (!view.MaySee(bounds.Center, radius))
             {
                 culled++;
                 continue;
             }
             drawn++;
             var material = renderer.SharedMaterial;
-            if (mesh.LowDetail is { } coarse && view.PixelRadius(bounds.Center, bounds.Extents.Length()) < LowDetailPixels) mesh = coarse;
+            if (mesh.LowDetail is { } coarse && view.PixelRadius(bounds.Center, radius) < LowDetailPixels) mesh = coarse;
             if (open == CubeFaces.NotACube) BatchFor(mesh, material.Color, material.Lit).Add(m);
             else AddOpenFaces(open, m, camera.Orthographic ? null : eye, towardsViewer, material);
         }
@@ -293,15 +292,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _mergedShadows.Clear(eye, towardsViewer);
         foreach (var batch in _shadows.Values)
         {
-            for (var i = 0; i < batch.Count; i++) _mergedShadows.AddFlat(batch.Mesh, Matrix4x4.Transpose(batch.Transforms[i]), dark);
+            for (var i = 0; i < batch.Count; i++) _mergedShadows.AddFlat(batch.Mesh, batch.Transforms[i], dark);
         }
         _mergedShadows.Draw(_passThrough);
     }
 
-    /// <summary>Adds a batch's placements to the merged call (its matrices are kept in the GPU's order).</summary>
+    /// <summary>Adds a batch's placements to the merged call.</summary>
     private void Merge(InstanceBatch batch)
     {
-        for (var i = 0; i < batch.Count; i++) _merged.Add(batch.Mesh, Matrix4x4.Transpose(batch.Transforms[i]), batch.Color, batch.Lit, _light);
+        for (var i = 0; i < batch.Count; i++) _merged.Add(batch.Mesh, batch.Transforms[i], batch.Color, batch.Lit, _light);
     }
 
     private void PruneEmpty()
@@ -321,7 +320,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawInstances(InstanceBatch batch)
     {
         var gpu = _meshes.Get(batch.Mesh);
-        fixed (Matrix4x4* transforms = batch.Transforms)
+        // The GPU takes column-vector matrices: the transposes of the engine's.
+        if (_gpuTransforms.Length < batch.Count) _gpuTransforms = new Matrix4x4[batch.Transforms.Length];
+        for (var i = 0; i < batch.Count; i++) _gpuTransforms[i] = Matrix4x4.Transpose(batch.Transforms[i]);
+        fixed (Matrix4x4* transforms = _gpuTransforms)
         {
             Rl.DrawMeshInstanced(gpu, _shader.Material, transforms, batch.Count);
         }
