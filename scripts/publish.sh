@@ -13,18 +13,6 @@ export DOTNET_NOLOGO=1
 
 targets=("$@")
 [ "${#targets[@]}" -gt 0 ] || targets=(linux-x64 win-x64 osx-arm64)
-# The version of a package the game's build took (pinned or brought in by another), from its restore.
-restored() {
-  grep -o "\"$1/[0-9][^\"]*\"" src/Marmo/obj/project.assets.json | head -1 | sed 's/.*\/\(.*\)"/\1/'
-}
-
-# Copies a file shipped inside a package the build took, or fails naming it.
-restored_file() {
-  local source="$packages/$1/$(restored "$2")/$3"
-  if [ ! -f "$source" ]; then echo "publish.sh: $source is missing (restore first)" >&2; exit 1; fi
-  cp "$source" "$4"
-}
-
 for rid in "${targets[@]}"; do
   case "$rid" in
     linux-x64 | win-x64 | osx-arm64) ;;
@@ -42,24 +30,12 @@ work="$artifacts/.work"
 rm -rf "$work"
 mkdir -p "$work"
 
-# The version of a package the build uses, as Directory.Packages.props pins it.
-pinned() {
-  sed -n "s/.*PackageVersion Include=\"$1\" Version=\"\([^\"]*\)\".*/\1/p" Directory.Packages.props
-}
-
-# Copies a file shipped inside a NuGet package (its folder name in lower case), or fails naming it.
-package_file() {
-  local source="$packages/$1/$(pinned "$2")/$3"
-  if [ ! -f "$source" ]; then echo "publish.sh: $source is missing (restore first)" >&2; exit 1; fi
-  cp "$source" "$4"
-}
-
 # The version of a package the game's build took (pinned or brought in by another), from its restore.
 restored() {
   grep -o "\"$1/[0-9][^\"]*\"" src/Marmo/obj/project.assets.json | head -1 | sed 's/.*\/\(.*\)"/\1/'
 }
 
-# Copies a file shipped inside a package the build took, or fails naming it.
+# Copies a file shipped inside a package the build took (its folder name in lower case), or fails naming it.
 restored_file() {
   local source="$packages/$1/$(restored "$2")/$3"
   if [ ! -f "$source" ]; then echo "publish.sh: $source is missing (restore first)" >&2; exit 1; fi
@@ -107,9 +83,9 @@ for rid in "${targets[@]}"; do
   cp packaging/README.txt "$stage/README.txt"
 
   cp packaging/licenses/*.txt "$stage/LICENSES/"
-  package_file jitter2 Jitter2 LICENSE "$stage/LICENSES/Jitter2.txt"
-  package_file jitter2 Jitter2 THIRD-PARTY-NOTICES.txt "$stage/LICENSES/Jitter2-third-party-notices.txt"
-  package_file system.formats.nrbf System.Formats.Nrbf THIRD-PARTY-NOTICES.TXT "$stage/LICENSES/System.Formats.Nrbf-third-party-notices.txt"
+  restored_file jitter2 Jitter2 LICENSE "$stage/LICENSES/Jitter2.txt"
+  restored_file jitter2 Jitter2 THIRD-PARTY-NOTICES.txt "$stage/LICENSES/Jitter2-third-party-notices.txt"
+  restored_file system.formats.nrbf System.Formats.Nrbf THIRD-PARTY-NOTICES.TXT "$stage/LICENSES/System.Formats.Nrbf-third-party-notices.txt"
   restored_file scottplot ScottPlot Notices/LICENSE.txt "$stage/LICENSES/ScottPlot.txt"
   restored_file scottplot ScottPlot Notices/NOTICES.txt "$stage/LICENSES/ScottPlot-notices.txt"
   restored_file skiasharp SkiaSharp LICENSE.txt "$stage/LICENSES/SkiaSharp.txt"

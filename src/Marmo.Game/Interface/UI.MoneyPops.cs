@@ -210,10 +210,10 @@ public sealed partial class UI
     {
         var rect = pop.ScreenRect;
         var gap = POP_GAP * HudScale;
-        foreach (var keepOut in _popKeepOut)
+        GatherKeptOutRects();
+        for (var i = 0; i < _keptOutCount; i++)
         {
-            if (!keepOut.SceneObject.ActiveInHierarchy) continue;
-            var widget = keepOut.ScreenRect;
+            var widget = _keptOutRects[i];
             if (!rect.Overlaps(widget)) continue;
             var shift = widget.Center.Y > Screen.Height * 0.5f ? widget.Y - gap - rect.YMax : widget.YMax + gap - rect.Y;
             screen.Y += shift;

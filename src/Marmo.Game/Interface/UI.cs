@@ -26,11 +26,6 @@ public sealed partial class UI : ASingleton<UI>
     /// <summary>The label a track shows in place of its price once it has reached its last level.</summary>
     public const string MAX_TEXT = "MAX";
 
-    public static string FormatNumber(uint n) => MoneyText.FormatNumber(n);
-
-    /// <summary>The same format for amounts beyond 4294967295 (money held in 64 bits).</summary>
-    public static string FormatNumber(ulong n) => MoneyText.FormatNumber(n);
-
     public void SetSpeedLevel(int level) => SetText(_levelSpeedText, "lvl." + level);
 
     public void SetEarningLevel(int level) => SetText(_levelEarningText, "lvl." + level);

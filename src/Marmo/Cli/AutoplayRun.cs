@@ -15,14 +15,14 @@ namespace Marmo.Cli;
 internal static class AutoplayRun
 {
     /// <summary>Game seconds per frame, as in a window at 60 frames per second.</summary>
-    private const double FRAME_GAME_SECONDS = 1.0 / 60.0;
+    public const double FRAME_GAME_SECONDS = 1.0 / 60.0;
 
     /// <summary>Frames a run takes at most when no count is given: two hours of game time.</summary>
     public const int DefaultMaxFrames = 2 * 60 * 60 * 60;
 
     public static int Run(RunOptions options, TextWriter output)
     {
-        if (options.Hours is { } chartHours && (options.Chart is not null || options.Players.Count > 1)) return ChartRun.Run(options, chartHours, output);
+        if (options.Hours is { } hours) return ChartRun.Run(options, hours, output);
         // Game time runs at the time scale against the simulated real clock; each frame stays 1/60 s of
         // game time, so the hammers and the physics see the same steps as in a window.
         var scale = options.TimeScale > 0f ? options.TimeScale : 1f;
@@ -39,12 +39,6 @@ internal static class AutoplayRun
             Time.TimeScale = scale;
             // The session restores the saved game before its first frame; read the statue after it.
             host.RunFrames(2);
-            if (options.Hours is { } hours)
-            {
-                var conserved = LongPlay.Run(host, hours, output);
-                host.Quit();
-                return conserved;
-            }
             var startStatue = GameManager.Existing?.StatueNumber ?? 0;
             var reloads = 0;
             var won = false;

@@ -28,7 +28,7 @@ internal static class ChartRun
         foreach (var player in players)
         {
             if (players.Count > 1) output.WriteLine($"player {PlayerOption.Name(player)}:");
-            using var host = new HeadlessHost(frameSeconds: 1.0 / 60.0 / scale, dataFolder: players.Count > 1 ? null : saves, clearScenes: false);
+            using var host = new HeadlessHost(frameSeconds: AutoplayRun.FRAME_GAME_SECONDS / scale, dataFolder: players.Count > 1 ? null : saves, clearScenes: false);
             if (players.Count > 1) CopySaves(saves, host.DataFolderPath);
             using var signals = QuitSignals.Listen();
             Log.OpenFile();

@@ -67,23 +67,11 @@ internal static class CommandLine
         var import = new Option<string?>("--import") { Description = "Offer the save code in this file for import when the game starts: it is checked whole, and the game asks before it replaces the current one (kept as *.before-import)." };
         var verbose = new Option<bool>("--verbose") { Description = "Show the game's info lines on the console too; without it the console shows warnings, errors and the run's own lines, and the info lines go to the log file only." };
 
-        dataDir.Validators.Add(result =>
-        {
-            // An empty path is no folder; the parser would pass it on as "not set", the player's own folder.
-            if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
-            {
-                result.AddError(OptionValues.Refusal(result.Option.Name, result.Tokens[0].Value, "a folder's path; leave the option out to use the default folder"));
-            }
-        });
-        import.Validators.Add(result =>
-        {
-            if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
-            {
-                result.AddError(OptionValues.Refusal(result.Option.Name, result.Tokens[0].Value, "the path of a file holding a save code"));
-            }
-        });
+        // An empty path is no folder: the parser would pass it on as "not set", the player's own folder.
+        dataDir.Validators.Add(OptionValues.NotBlank("a folder's path; leave the option out to use the default folder"));
+        import.Validators.Add(OptionValues.NotBlank("the path of a file holding a save code"));
         screenshot.Validators.Add(OptionValues.CheckScreenshotPath);
-        chart.Validators.Add(PlayerOption.CheckChartPath);
+        chart.Validators.Add(OptionValues.CheckChartPath);
         scene.Validators.Add(result =>
         {
             if (result.Tokens.Count == 1 && result.Tokens[0].Value != ListScenes && !BuiltInScenes.Names.Contains(result.Tokens[0].Value))

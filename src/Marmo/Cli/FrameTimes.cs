@@ -20,7 +20,6 @@ internal static class FrameTimes
         return sorted[low] + (sorted[high] - sorted[low]) * (rank - low);
     }
 
-    /// <summary>The figures of the frames after the first <paramref name="warmUp"/> (at most half of them are left out).</summary>
     /// <summary>The longest of the frames from <paramref name="first"/> up to (not including) <paramref name="end"/>, and its index.</summary>
     public static (double Milliseconds, int Frame) Longest(IReadOnlyList<double> frameMilliseconds, int first, int end)
     {
@@ -32,6 +31,7 @@ internal static class FrameTimes
         return longest;
     }
 
+    /// <summary>The figures of the frames after the first <paramref name="warmUp"/> (at most half of them are left out).</summary>
     public static Figures Measure(IReadOnlyList<double> frameMilliseconds, int warmUp = WarmUpFrames)
     {
         var measured = frameMilliseconds.Skip(Math.Min(warmUp, frameMilliseconds.Count / 2)).Order().ToList();

@@ -1,5 +1,6 @@
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Marmo.Charts;
 
 namespace Marmo.Cli;
 
@@ -36,13 +37,32 @@ internal static class OptionValues
     };
 
     /// <summary>A PNG file to be written into a folder that exists: the game never makes folders for it.</summary>
-    public static void CheckScreenshotPath(OptionResult result)
+    public static void CheckScreenshotPath(OptionResult result) =>
+        CheckOutputFile(result, static path => path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && Path.GetFileName(path).Length > ".png".Length,
+            "a file name ending in .png, such as shot.png", "a .png file");
+
+    /// <summary>A .png or .svg chart to be written into a folder that exists.</summary>
+    public static void CheckChartPath(OptionResult result) =>
+        CheckOutputFile(result, static path => ProgressChart.IsChartFile(path) && Path.GetFileNameWithoutExtension(path).Length > 0,
+            "a file name ending in .png or .svg, such as chart.png", "a file");
+
+    /// <summary>Refuses an empty or blank path (the parser would pass it on as "not set").</summary>
+    public static Action<OptionResult> NotBlank(string accepted) => result =>
+    {
+        if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+        {
+            result.AddError(Refusal(result.Option.Name, result.Tokens[0].Value, accepted));
+        }
+    };
+
+    /// <summary>A file the run writes: a name that <paramref name="named"/> accepts, in a folder that exists.</summary>
+    private static void CheckOutputFile(OptionResult result, Func<string, bool> named, string badName, string kind)
     {
         if (result.Tokens.Count != 1) return;
         var path = result.Tokens[0].Value;
-        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(path).Length <= ".png".Length)
+        if (!named(path))
         {
-            result.AddError(Refusal(result.Option.Name, path, "a file name ending in .png, such as shot.png"));
+            result.AddError(Refusal(result.Option.Name, path, badName));
             return;
         }
         string? folder;
@@ -57,16 +77,16 @@ internal static class OptionValues
         }
         if (folder is not null && !Directory.Exists(folder))
         {
-            result.AddError(Refusal(result.Option.Name, path, $"a .png file in a folder that exists, and {folder} does not"));
+            result.AddError(Refusal(result.Option.Name, path, $"{kind} in a folder that exists, and {folder} does not"));
         }
     }
 
     /// <summary>"--frames '0' is refused: it takes a whole number from 1 to 2147483647."</summary>
     public static string Refusal(string option, string value, string accepted) => $"{option} '{value}' is refused: it takes {accepted}.";
 
-    private static string Token(ArgumentResult result) => result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+    public static string Token(ArgumentResult result) => result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
 
-    private static void Refuse(ArgumentResult result, string accepted)
+    public static void Refuse(ArgumentResult result, string accepted)
     {
         var option = result.Parent is OptionResult parent ? parent.Option.Name : result.Argument.Name;
         result.AddError(Refusal(option, Token(result), accepted));

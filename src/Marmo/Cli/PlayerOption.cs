@@ -1,10 +1,9 @@
 using System.CommandLine.Parsing;
-using Marmo.Charts;
 using Marmo.Game.Autoplay;
 
 namespace Marmo.Cli;
 
-/// <summary>The values of --player (player profiles, one or several separated by commas) and of --chart.</summary>
+/// <summary>The values of --player: player profiles, one or several separated by commas.</summary>
 internal static class PlayerOption
 {
     /// <summary>The most profiles one run plays.</summary>
@@ -39,27 +38,8 @@ internal static class PlayerOption
 
     public static IReadOnlyList<PlayerProfile> Parse(ArgumentResult result)
     {
-        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        if (TryParse(text) is { } profiles) return profiles;
-        var option = result.Parent is OptionResult parent ? parent.Option.Name : result.Argument.Name;
-        result.AddError(OptionValues.Refusal(option, text, $"one of {Names}, or up to {MaximumPlayers} of them different and separated by commas (such as idle,active)"));
+        if (TryParse(OptionValues.Token(result)) is { } profiles) return profiles;
+        OptionValues.Refuse(result, $"one of {Names}, or up to {MaximumPlayers} of them different and separated by commas (such as idle,active)");
         return [PlayerProfile.Simple];
-    }
-
-    /// <summary>A .png or .svg file to be written into a folder that exists.</summary>
-    public static void CheckChartPath(OptionResult result)
-    {
-        if (result.Tokens.Count != 1) return;
-        var path = result.Tokens[0].Value;
-        if (!ProgressChart.IsChartFile(path) || Path.GetFileNameWithoutExtension(path).Length == 0)
-        {
-            result.AddError(OptionValues.Refusal(result.Option.Name, path, "a file name ending in .png or .svg, such as chart.png"));
-            return;
-        }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null && !Directory.Exists(folder))
-        {
-            result.AddError(OptionValues.Refusal(result.Option.Name, path, $"a file in a folder that exists, and {folder} does not"));
-        }
     }
 }

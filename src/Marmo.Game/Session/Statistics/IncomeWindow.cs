@@ -26,7 +26,7 @@ public sealed class IncomeWindow
         }
         _second = second;
         // Whatever the rounding of many subtractions left, an empty window holds nothing.
-        if (Sum < 0 || drop == SECONDS) Sum = Math.Max(0, drop == SECONDS ? 0 : Sum);
+        if (drop == SECONDS || Sum < 0) Sum = 0;
     }
 
     public void Add(double amount)
