@@ -124,8 +124,14 @@ public sealed class SettingsPanelTests
         GameSceneSession.SaveGame(0, 0f, TimeSpan.Zero);
         Marmo.Game.Scene.GameSceneTuning.SetWorkers(12);
         session.Game.ReloadScene();
-        session.Host.RunSeconds(12);
-        Assert.InRange(session.Hud.ShownPops, 1, UI.ShownPopLimit);
+        // The pop-ups on screen come and go with the strikes, so watch the whole stretch, not its last frame.
+        var most = 0;
+        for (var frame = 0; frame < 12 / session.Host.FrameSeconds; frame++)
+        {
+            session.Host.Step();
+            most = Math.Max(most, session.Hud.ShownPops);
+        }
+        Assert.InRange(most, 1, UI.ShownPopLimit);
         Assert.Equal(4, UI.ShownPopLimit);
     }
 
