@@ -1,45 +1,39 @@
 namespace Marmo.Engine;
 
-/// <summary>The engine's random numbers: one seedable generator for the main thread.</summary>
+/// <summary>
+/// The engine's random numbers, in two streams: the game's own (this class's members), and
+/// <see cref="Effects"/> for what only shows (particles, a pop-up's drift, a shake's phase). What only
+/// shows may then be left out where nobody watches without changing the game's numbers for a seed.
+/// </summary>
 public static class RandomSource
 {
-    private static Random _random = new();
+    private static readonly RandomStream _game = new();
 
-    /// <summary>Restarts the sequence from a seed, so runs repeat.</summary>
-    public static void Seed(int seed) => _random = new Random(seed);
+    /// <summary>The stream of what only shows: drawing from it never changes what the game draws.</summary>
+    public static RandomStream Effects { get; } = new();
+
+    /// <summary>Restarts both sequences from a seed, so runs repeat.</summary>
+    public static void Seed(int seed)
+    {
+        _game.Seed(seed);
+        Effects.Seed(unchecked(seed * 31 + 7));
+    }
 
     /// <summary>An integer in [min, max); min when max is not above min.</summary>
-    public static int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+    public static int Range(int min, int max) => _game.Range(min, max);
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public static float Range(float min, float max) => min + (max - min) * Value;
+    public static float Range(float min, float max) => _game.Range(min, max);
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public static float Value => (float)(_random.Next(0, (1 << 24) + 1) / (double)(1 << 24));
+    public static float Value => _game.Value;
 
     /// <summary>A uniformly distributed point on the unit sphere.</summary>
-    public static Vector3 OnUnitSphere
-    {
-        get
-        {
-            var z = Range(-1f, 1f);
-            var angle = Range(0f, MathF.PI * 2f);
-            var r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-            return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
-        }
-    }
+    public static Vector3 OnUnitSphere => _game.OnUnitSphere;
 
     /// <summary>A uniformly distributed point inside the unit sphere.</summary>
-    public static Vector3 InsideUnitSphere => OnUnitSphere * MathF.Cbrt(Value);
+    public static Vector3 InsideUnitSphere => _game.InsideUnitSphere;
 
     /// <summary>A uniformly distributed point inside the unit circle.</summary>
-    public static Vector2 InsideUnitCircle
-    {
-        get
-        {
-            var angle = Range(0f, MathF.PI * 2f);
-            var r = MathF.Sqrt(Value);
-            return new Vector2(r * MathF.Cos(angle), r * MathF.Sin(angle));
-        }
-    }
+    public static Vector2 InsideUnitCircle => _game.InsideUnitCircle;
 }

@@ -29,7 +29,17 @@ public sealed class ParticleEffect : Component
 
     private static float _emissionScale = 1f;
 
-    static ParticleEffect() => Engine.Resetting += () => _emissionScale = 1f;
+    /// <summary>
+    /// False where nobody watches (a simulation without a window): effects then emit nothing, since
+    /// nothing in a game depends on a particle. True by default.
+    /// </summary>
+    public static bool Shown { get; set; } = true;
+
+    static ParticleEffect() => Engine.Resetting += static () =>
+    {
+        _emissionScale = 1f;
+        Shown = true;
+    };
 
     /// <summary>Seconds one cycle of emission lasts.</summary>
     [field: SceneSetting]
@@ -148,22 +158,23 @@ public sealed class ParticleEffect : Component
     /// <summary>Emits particles at once, whether or not the effect plays.</summary>
     public void Emit(int count)
     {
+        if (!Shown || count <= 0) return;
         EnsureCapacity();
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         for (var i = 0; i < count && ParticleCount < _particles.Length; i++)
         {
-            var lifetime = MathF.Max(0.01f, Lifetime * (1f + LifetimeVariation * RandomSource.Range(-1f, 1f)));
+            var lifetime = MathF.Max(0.01f, Lifetime * (1f + LifetimeVariation * RandomSource.Effects.Range(-1f, 1f)));
             _particles[ParticleCount++] = new Particle
             {
                 Position = StartRadius > 0f ? origin + RandomInsideSphere() * StartRadius : origin,
                 Velocity = Vector3.Transform(RandomDirectionInCone(), rotation) * Speed,
                 Lifetime = lifetime,
-                StartSize = SizeVariation > 0f ? StartSize * MathF.Max(0f, 1f + SizeVariation * RandomSource.Range(-1f, 1f)) : StartSize,
-                Tint = Palette.Count > 0 ? Palette[RandomSource.Range(0, Palette.Count)] : Color.White,
+                StartSize = SizeVariation > 0f ? StartSize * MathF.Max(0f, 1f + SizeVariation * RandomSource.Effects.Range(-1f, 1f)) : StartSize,
+                Tint = Palette.Count > 0 ? Palette[RandomSource.Effects.Range(0, Palette.Count)] : Color.White,
             };
         }
-        if (count > 0 && ParticleCount > 0) IsPlaying = true;
+        if (ParticleCount > 0) IsPlaying = true;
     }
 
     /// <summary>Advances the effect by <paramref name="deltaTime"/> seconds (the frame loop does this every frame).</summary>
@@ -239,7 +250,7 @@ public sealed class ParticleEffect : Component
     {
         while (true)
         {
-            var p = new Vector3(RandomSource.Range(-1f, 1f), RandomSource.Range(-1f, 1f), RandomSource.Range(-1f, 1f));
+            var p = new Vector3(RandomSource.Effects.Range(-1f, 1f), RandomSource.Effects.Range(-1f, 1f), RandomSource.Effects.Range(-1f, 1f));
             if (p.LengthSquared() <= 1f) return p;
         }
     }
@@ -247,8 +258,8 @@ public sealed class ParticleEffect : Component
     private Vector3 RandomDirectionInCone()
     {
         var cosMax = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * (MathF.PI / 180f));
-        var z = 1f - RandomSource.Value * (1f - cosMax);
-        var azimuth = RandomSource.Value * 2f * MathF.PI;
+        var z = 1f - RandomSource.Effects.Value * (1f - cosMax);
+        var azimuth = RandomSource.Effects.Value * 2f * MathF.PI;
         var r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         return new Vector3(r * MathF.Cos(azimuth), r * MathF.Sin(azimuth), z);
     }
@@ -261,5 +272,9 @@ public sealed class ParticleEffect : Component
 
     protected internal override void OnDisable() => All.Remove(this);
 
-    protected internal override void OnUpdate() => Simulate(Time.DeltaTime);
+    protected internal override void OnUpdate()
+    {
+        // An effect that is not playing has no particles and emits none.
+        if (IsPlaying) Simulate(Time.DeltaTime);
+    }
 }

@@ -52,7 +52,7 @@ public sealed partial class UI
 
     private void ShowMoneyPop(int id, Vector3 position)
     {
-        if (!_showMoneyPopUp) return;
+        if (!_showMoneyPopUp || _popPool == null) return;
         var amount = ProductionManager.Instance?.EarningStructure.ProductionTotal() ?? 5f;
         var screen = ToScreen(position + 0.5f * Vectors.Up);
         // Two chips started on top of each other read as neither: the second amount joins the first.
@@ -85,6 +85,7 @@ public sealed partial class UI
         if (!_showMoneyPopUp || !_addMoneyOnClick) return;
         var amount = TapIncome();
         ProductionManager.Instance?.AddCustomMoneyToTotal(amount);
+        if (_popPool == null) return;
         // Strike chips give way first: what a tap earns is the one amount the player has asked to see.
         if (_shownCount >= ShownPopLimit) ReturnPopAt(OldestPop(strikeFirst: true));
         var screen = ToScreen(position);

@@ -83,7 +83,8 @@ public sealed partial class UI
 
     private IEnumerator StartHud()
     {
-        if (_uiMoneyPopPrefab != null)
+        // Nobody watching, strikes and taps show no pop-ups: the pool is not made.
+        if (_uiMoneyPopPrefab != null && !Marmo.Game.Scene.GameSceneTuning.Unwatched)
         {
             _popPool = new UIObjectPool(_uiMoneyPopPrefab.SceneObject);
             _popPool.Fill(POOLED_POPS);

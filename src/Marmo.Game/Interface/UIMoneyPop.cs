@@ -66,7 +66,7 @@ public sealed class UIMoneyPop : Component
         // The rise and drift are pixels of the HUD's reference screen: scaled with the HUD, they look the same in any window.
         var scale = Transform.Parent is { } hud ? hud.LossyScale.X : 1f;
         var height = (_isClick ? TAP_RISE : STRIKE_RISE) * scale;
-        var x = RandomSource.Range(-DRIFT, DRIFT) * scale;
+        var x = RandomSource.Effects.Range(-DRIFT, DRIFT) * scale;
         step.SetFrom(pos).SetTo(pos + height * Vectors.Up + x * Vectors.Right).SetEase(Ease.EaseOutSine).SetDuration(1f);
         _moveTween.Play();
     }

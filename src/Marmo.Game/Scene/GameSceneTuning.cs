@@ -18,9 +18,19 @@ public static class GameSceneTuning
 
     /// <summary>
     /// Nobody sees the game (a headless run): what only shows is done the cheap way or left out. Popped
-    /// pieces fly outside the physics world (<see cref="PieceFlight"/>) and the carvers' figures are not
-    /// posed behind their tools. The game itself (strikes, pieces, money, and every draw of the random
-    /// numbers) is the same either way.
+    /// pieces fly outside the physics world (<see cref="PieceFlight"/>), the carvers' figures are not
+    /// posed behind their tools, particle effects emit nothing and strikes show no money pop-ups. The game
+    /// itself (strikes, pieces, money, and every draw of the game's random numbers) is the same either way.
     /// </summary>
-    public static bool Unwatched { get; set; }
+    public static bool Unwatched
+    {
+        get => _unwatched;
+        set
+        {
+            _unwatched = value;
+            ParticleEffect.Shown = !value;
+        }
+    }
+
+    private static bool _unwatched;
 }

@@ -33,7 +33,7 @@ public sealed class Shaker : Component
         _trauma = Maths.Clamp01(_trauma + shakerPreset.Stress);
     }
 
-    protected override void OnCreate() => _seed = RandomSource.Value;
+    protected override void OnCreate() => _seed = RandomSource.Effects.Value;
 
     protected override void OnUpdate()
     {
