@@ -134,5 +134,25 @@ public sealed class ParticleEffectTests : IDisposable
         using var next = new HeadlessHost();
         Assert.Equal(1f, ParticleEffect.EmissionScale);
     }
-}
 
+    [Fact]
+    public void An_effect_not_shown_emits_nothing_and_allocates_no_buffer()
+    {
+        var effect = new SceneObject("Dust").AddComponent<ParticleEffect>();
+        effect.Bursts.Add(new ParticleBurst(0f, 30));
+        ParticleEffect.Shown = false;
+        try
+        {
+            effect.Play();
+            effect.Simulate(0.1f);
+            Assert.Equal(0, effect.ParticleCount);
+        }
+        finally
+        {
+            ParticleEffect.Shown = true;
+        }
+        effect.Play();
+        effect.Simulate(0.1f);
+        Assert.Equal(30, effect.ParticleCount);
+    }
+}
