@@ -90,13 +90,15 @@ public sealed class MarblePiece : Component, IBreakable
         var initial = Transform.LocalScale;
         var final = Vector3.Zero;
         var t = 0f;
+        // Nobody watching, only the moments count: the piece goes at the same frame, unshrunk.
+        var shown = !GameSceneTuning.Unwatched;
         while (t <= seconds)
         {
             t += Time.DeltaTime;
-            Transform.LocalScale = Vector3.Lerp(initial, final, Maths.Clamp01(t / seconds));
+            if (shown) Transform.LocalScale = Vector3.Lerp(initial, final, Maths.Clamp01(t / seconds));
             yield return null;
         }
-        Transform.LocalScale = final;
+        if (shown) Transform.LocalScale = final;
         // Shrunk to nothing, the piece is out of sight for its last second: it stops taking part in the
         // physics rather than keep tumbling on the ground.
         if (_rib != null) _rib.IsKinematic = true;

@@ -26,7 +26,8 @@ public sealed class Chisel : Component
     private void Hit(int id, Vector3 position)
     {
         if (id != ID) return;
-        Animate();
+        // The shake only shows.
+        if (!Marmo.Game.Scene.GameSceneTuning.Unwatched) Animate();
         if (_fxHit != null) _fxHit.Play();
         if (_fxGibletsRock != null) _fxGibletsRock.Play();
     }

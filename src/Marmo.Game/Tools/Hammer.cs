@@ -129,7 +129,8 @@ public sealed class Hammer : Component
         var swing = SwingRotation();
         _rotateTween[0].SetTo(swing).SetDuration(_duration).SetDelay(0f);
         _rotateTween[1].SetFrom(swing).SetDuration(_duration);
-        Transform.LocalRotation = value;
+        // Nobody watching, the swing is only the clock of the strikes: the tool is not turned.
+        if (!Marmo.Game.Scene.GameSceneTuning.Unwatched) Transform.LocalRotation = value;
         var d = CalcDuration();
         if (ProductionManager.Instance is { Isclicking: true })
         {

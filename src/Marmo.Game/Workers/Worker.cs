@@ -25,6 +25,10 @@ public sealed class Worker : Component
     private bool _rotateTool;
     private WorkerPosition _workerPosition;
     private WorkerPosition _savedWorkingPosition;
+    // The last stand point turned, with what it was turned from: asked every frame while the statue seldom turns.
+    private Quaternion _turnedBy;
+    private Vector3 _turnedFrom = new(float.NaN);
+    private Vector3 _turned;
     private readonly Action<int> _popPiece;
     private readonly Action _fxSpeedUpgrade;
     private readonly Action _fxEarningUpgrade;
@@ -153,7 +157,13 @@ public sealed class Worker : Component
     {
         var frame = _workerPosition.MarbleTransform;
         if (frame == null) return _savedWorkingPosition.Position;
-        var yaw = Rotations.ToEuler(frame.Rotation).Y;
-        return Vector3.Transform(_savedWorkingPosition.Position, Rotations.AngleAxis(yaw, Vectors.Up));
+        var rotation = frame.Rotation;
+        var from = _savedWorkingPosition.Position;
+        if (rotation == _turnedBy && from == _turnedFrom) return _turned;
+        var yaw = Rotations.ToEuler(rotation).Y;
+        _turnedBy = rotation;
+        _turnedFrom = from;
+        _turned = Vector3.Transform(from, Rotations.AngleAxis(yaw, Vectors.Up));
+        return _turned;
     }
 }
