@@ -24,6 +24,9 @@ public abstract class Component : EngineObject
     internal bool Started;
     internal bool StartQueued;
 
+    /// <summary>How many of the scheduler's routines belong to this component (finished ones until they are swept out).</summary>
+    internal int ScheduledRoutines;
+
     /// <summary>Set when destruction begins; the component never becomes live again.</summary>
     internal bool Dying;
 

@@ -53,12 +53,12 @@ public sealed class Transform : Component
     /// <summary>The position among the parent's children (or among the scene's roots).</summary>
     public int SiblingIndex
     {
-        get => _parent is not null ? _parent._children.IndexOf(this) : SceneObject.RootScene?.RootIndexOf(SceneObject) ?? 0;
+        get => _parent is not null ? ReferenceLists.IndexOf(_parent._children, this) : SceneObject.RootScene?.RootIndexOf(SceneObject) ?? 0;
         set
         {
             if (_parent is not null)
             {
-                _parent._children.Remove(this);
+                ReferenceLists.Remove(_parent._children, this);
                 _parent._children.Insert(Math.Clamp(value, 0, _parent._children.Count), this);
             }
             else
@@ -315,7 +315,7 @@ public sealed class Transform : Component
     {
         if (_parent is not null)
         {
-            _parent._children.Remove(this);
+            ReferenceLists.Remove(_parent._children, this);
             _parent = null;
         }
         else

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Marmo.Engine;
 
 /// <summary>
@@ -163,7 +165,7 @@ internal static class World
         if (_startQueue.Count == 0) return;
         _startBatch.AddRange(_startQueue);
         _startQueue.Clear();
-        _startBatch.Sort(MomentList.Compare);
+        CollectionsMarshal.AsSpan(_startBatch).Sort(default(MomentOrder));
         foreach (var c in _startBatch)
         {
             c.StartQueued = false;

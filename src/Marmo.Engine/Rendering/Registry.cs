@@ -19,5 +19,5 @@ public sealed class Registry<T>
 
     internal void Add(T item) => _items.Add(item);
 
-    internal void Remove(T item) => _items.Remove(item);
+    internal void Remove(T item) => ReferenceLists.Remove(_items, item);
 }
