@@ -110,7 +110,7 @@ internal sealed class MomentList
         while (lo < hi)
         {
             var mid = (lo + hi) >>> 1;
-            if (MomentOrder.Compare(_items[mid]!, component) < 0) lo = mid + 1;
+            if (Compare(_items[mid]!, component) < 0) lo = mid + 1;
             else hi = mid;
         }
         if (lo < _items.Count && ReferenceEquals(_items[lo], component)) return;
@@ -129,11 +129,17 @@ internal sealed class MomentList
                 // Holes only exist during a walk; fall back to a linear search then.
                 return ReferenceLists.IndexOf(_items, component);
             }
-            var c = MomentOrder.Compare(item, component);
+            var c = Compare(item, component);
             if (c == 0) return ReferenceEquals(item, component) ? mid : -1;
             if (c < 0) lo = mid + 1;
             else hi = mid - 1;
         }
         return -1;
+    }
+
+    internal static int Compare(Component a, Component b)
+    {
+        var order = a.TypeInfo.Order.CompareTo(b.TypeInfo.Order);
+        return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
     }
 }

@@ -310,6 +310,9 @@ public sealed class Transform : Component
         Invalidate();
     }
 
+    /// <summary>Makes room for this many children at once (a copy knows how many it is about to attach).</summary>
+    internal void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Leaves the parent or the scene's roots.</summary>
     internal void Detach()
     {

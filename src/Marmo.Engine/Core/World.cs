@@ -17,6 +17,7 @@ internal static class World
 
     private static readonly List<Component> _startQueue = [];
     private static readonly List<Component> _startBatch = [];
+    private static readonly List<(int Order, long Sequence)> _startKeys = [];
     private static readonly List<EngineObject> _endOfFrameDestroys = [];
     private static readonly List<EngineObject> _destroyBatch = [];
     private static readonly List<(double Due, EngineObject Target)> _delayedDestroys = [];
@@ -165,7 +166,10 @@ internal static class World
         if (_startQueue.Count == 0) return;
         _startBatch.AddRange(_startQueue);
         _startQueue.Clear();
-        CollectionsMarshal.AsSpan(_startBatch).Sort(default(MomentOrder));
+        // In moment order (MomentList.Compare), sorted by keys: a freshly built scene queues thousands.
+        foreach (var c in _startBatch) _startKeys.Add((c.TypeInfo.Order, c.Sequence));
+        CollectionsMarshal.AsSpan(_startKeys).Sort(CollectionsMarshal.AsSpan(_startBatch));
+        _startKeys.Clear();
         foreach (var c in _startBatch)
         {
             c.StartQueued = false;
@@ -315,6 +319,7 @@ internal static class World
         Quits.Clear();
         _startQueue.Clear();
         _startBatch.Clear();
+        _startKeys.Clear();
         _endOfFrameDestroys.Clear();
         _delayedDestroys.Clear();
         _destroyBatch.Clear();
