@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Marmo.Engine;
 
 /// <summary>
@@ -17,7 +15,6 @@ internal static class World
 
     private static readonly List<Component> _startQueue = [];
     private static readonly List<Component> _startBatch = [];
-    private static readonly List<(int Order, long Sequence)> _startKeys = [];
     private static readonly List<EngineObject> _endOfFrameDestroys = [];
     private static readonly List<EngineObject> _destroyBatch = [];
     private static readonly List<(double Due, EngineObject Target)> _delayedDestroys = [];
@@ -166,10 +163,7 @@ internal static class World
         if (_startQueue.Count == 0) return;
         _startBatch.AddRange(_startQueue);
         _startQueue.Clear();
-        // In moment order (MomentList.Compare), sorted by keys: a freshly built scene queues thousands.
-        foreach (var c in _startBatch) _startKeys.Add((c.TypeInfo.Order, c.Sequence));
-        CollectionsMarshal.AsSpan(_startKeys).Sort(CollectionsMarshal.AsSpan(_startBatch));
-        _startKeys.Clear();
+        StartOrder.Sort(_startBatch);
         foreach (var c in _startBatch)
         {
             c.StartQueued = false;
@@ -319,7 +313,6 @@ internal static class World
         Quits.Clear();
         _startQueue.Clear();
         _startBatch.Clear();
-        _startKeys.Clear();
         _endOfFrameDestroys.Clear();
         _delayedDestroys.Clear();
         _destroyBatch.Clear();

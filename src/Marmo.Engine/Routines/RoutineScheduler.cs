@@ -149,8 +149,10 @@ internal static class RoutineScheduler
 
     private static void Compact()
     {
+        // Most frames no routine ends: the list is only read until the first finished one.
         var kept = 0;
-        for (var i = 0; i < _routines.Count; i++)
+        while (kept < _routines.Count && _routines[kept].IsRunning) kept++;
+        for (var i = kept; i < _routines.Count; i++)
         {
             var routine = _routines[i];
             if (routine.IsRunning) _routines[kept++] = routine;
