@@ -86,9 +86,11 @@ public sealed class MomentOrderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Starts_follow_execution_order_then_scene_order_whatever_order_they_were_queued_in(bool queuedBackwards)
+    [InlineData("012345")]
+    [InlineData("543210")]
+    [InlineData("234501")]
+    [InlineData("013452")]
+    public void Starts_follow_execution_order_then_scene_order_whatever_order_they_were_queued_in(string queueOrder)
     {
         var probes = new List<Probe>();
         for (var i = 0; i < 6; i++)
@@ -99,7 +101,7 @@ public sealed class MomentOrderTests : IDisposable
             probe.Label = "p" + i;
             probes.Add(probe);
         }
-        foreach (var probe in queuedBackwards ? Enumerable.Reverse(probes) : probes) probe.SceneObject.SetActive(true);
+        foreach (var index in queueOrder) probes[index - '0'].SceneObject.SetActive(true);
         MomentLog.Clear();
         _host.Step();
         Assert.Equal(["p1.start@1", "p4.start@1", "p0.start@1", "p2.start@1", "p3.start@1", "p5.start@1"],
