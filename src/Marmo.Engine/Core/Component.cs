@@ -33,6 +33,9 @@ public abstract class Component : EngineObject
     /// <summary>True between this component's enable and disable moments.</summary>
     internal bool Live;
 
+    /// <summary>The place in the <see cref="Registry{T}"/> of its kind while it is live there, else -1.</summary>
+    internal int RegistrySlot = -1;
+
     private SceneObject? _sceneObject;
 
     protected Component()

@@ -78,6 +78,7 @@ internal static class TemplateCopier
         to.LocalScale = from.LocalScale;
         map[source] = copy;
         map[from] = to;
+        copy.Components.EnsureCapacity(source.Components.Count);
 
         foreach (var component in source.Components)
         {
