@@ -43,7 +43,8 @@ public abstract class Component : EngineObject
         TypeInfo = ComponentTypeInfo.Of(GetType());
     }
 
-    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+    // The throw lives in a method of its own, so that this getter, read in every hot loop, is inlined.
+    public SceneObject SceneObject => _sceneObject ?? NotAttached();
 
     public Transform Transform => SceneObject.Transform;
 
@@ -71,6 +72,9 @@ public abstract class Component : EngineObject
     public bool IsActiveAndEnabled => Live;
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
+
+    [DoesNotReturn]
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
