@@ -31,10 +31,19 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
             BroadPhaseFilter = new TriggerFilter(),
         };
         World.DynamicTree.Filter = StaticPairFilter.Keep;
-        StaticBodies = new BodyPool(World);
-        MovingBodies = new BodyPool(World);
+        StaticBodies = new BodyPool(World, STATIC_BODIES_KEPT);
+        MovingBodies = new BodyPool(World, MOVING_BODIES_KEPT);
         BeginCollideHandler = CombineMaterials;
     }
+
+    /// <summary>
+    /// Static bodies kept for reuse: enough for a whole block of pieces, whose statue goes and comes back
+    /// with every scene load, so that a load takes its thousand bodies from the pool instead of the world.
+    /// </summary>
+    internal const int STATIC_BODIES_KEPT = 4096;
+
+    /// <summary>Moving bodies kept for reuse: the pieces in flight at one time.</summary>
+    internal const int MOVING_BODIES_KEPT = 256;
 
     /// <summary>Adds the physics system to the engine (once) and makes it the physics backend.</summary>
     public static PhysicsSystem Install()

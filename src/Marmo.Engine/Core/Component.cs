@@ -24,11 +24,17 @@ public abstract class Component : EngineObject
     internal bool Started;
     internal bool StartQueued;
 
+    /// <summary>How many of the scheduler's routines belong to this component (finished ones until they are swept out).</summary>
+    internal int ScheduledRoutines;
+
     /// <summary>Set when destruction begins; the component never becomes live again.</summary>
     internal bool Dying;
 
     /// <summary>True between this component's enable and disable moments.</summary>
     internal bool Live;
+
+    /// <summary>The place in the <see cref="Registry{T}"/> of its kind while it is live there, else -1.</summary>
+    internal int RegistrySlot = -1;
 
     private SceneObject? _sceneObject;
 
@@ -37,7 +43,8 @@ public abstract class Component : EngineObject
         TypeInfo = ComponentTypeInfo.Of(GetType());
     }
 
-    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+    // The throw lives in a method of its own, so that this getter, read in every hot loop, is inlined.
+    public SceneObject SceneObject => _sceneObject ?? NotAttached();
 
     public Transform Transform => SceneObject.Transform;
 
@@ -65,6 +72,9 @@ public abstract class Component : EngineObject
     public bool IsActiveAndEnabled => Live;
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
+
+    [DoesNotReturn]
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();

@@ -46,6 +46,9 @@ internal sealed class ComponentTypeInfo
     public bool HasPause { get; }
     public bool HasQuit { get; }
 
+    /// <summary>The scene settings a template copy takes over, worked out by the copier at the first copy.</summary>
+    internal TemplateCopier.Setting[]? Settings { get; set; }
+
     public static ComponentTypeInfo Of([DynamicallyAccessedMembers(REFLECTED)] Type type) =>
         _cache.TryGetValue(type, out var known) ? known : _cache.GetOrAdd(type, new ComponentTypeInfo(type));
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marmo.Engine;
 
 /// <summary>
@@ -16,6 +18,8 @@ public abstract class EngineObject : IEquatable<EngineObject>
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    // Inlined: game code tests references against none in its hottest loops, and with a literal null the test folds to a field read.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         var aNone = a is null || a.IsDestroyed;
@@ -24,6 +28,7 @@ public abstract class EngineObject : IEquatable<EngineObject>
         return ReferenceEquals(a, b);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
     public bool Equals(EngineObject? other) => this == other;

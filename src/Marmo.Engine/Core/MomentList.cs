@@ -28,7 +28,7 @@ internal sealed class MomentList
 
     public void Remove(Component component)
     {
-        var pending = _pendingAdds.IndexOf(component);
+        var pending = ReferenceLists.IndexOf(_pendingAdds, component);
         if (pending >= 0)
         {
             _pendingAdds.RemoveAt(pending);
@@ -127,7 +127,7 @@ internal sealed class MomentList
             if (item is null)
             {
                 // Holes only exist during a walk; fall back to a linear search then.
-                return _items.IndexOf(component);
+                return ReferenceLists.IndexOf(_items, component);
             }
             var c = Compare(item, component);
             if (c == 0) return ReferenceEquals(item, component) ? mid : -1;

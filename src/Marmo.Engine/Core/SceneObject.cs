@@ -243,7 +243,7 @@ public sealed class SceneObject : EngineObject
 
     internal void RemoveComponent(Component component)
     {
-        Components.Remove(component);
+        ReferenceLists.Remove(Components, component);
         _componentChanges++;
     }
 }

@@ -35,10 +35,22 @@ internal static class SerializableMembers
         }
     }
 
-    /// <summary>A new empty list of the same type as <paramref name="list"/>.</summary>
-    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The constructors of List<T> are kept below for every T the program makes lists of.")]
+    private static readonly Dictionary<Type, ConstructorInfo> _listConstructors = [];
+
+    /// <summary>A new empty list of the same type as <paramref name="list"/>, with room for as many items.</summary>
+    /// <remarks>Main thread only (template copies). The constructor is looked up once per list type: binding it afresh costs more than the list.</remarks>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The constructors of List<T> are kept below for every T the program makes lists of.")]
     [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
-    public static IList NewListLike(IList list) => (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+    public static IList NewListLike(IList list)
+    {
+        var type = list.GetType();
+        if (!_listConstructors.TryGetValue(type, out var constructor))
+        {
+            constructor = type.GetConstructor([typeof(int)]) ?? throw new InvalidOperationException($"{type.FullName} has no constructor taking a capacity.");
+            _listConstructors[type] = constructor;
+        }
+        return (IList)constructor.Invoke([list.Count]);
+    }
 
     /// <summary>An object whose fields are all zero, made without running a constructor.</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = KEPT)]

@@ -15,8 +15,11 @@ namespace Marmo.Engine;
 /// </summary>
 internal static class TemplateCopier
 {
-    private static readonly Dictionary<Type, FieldInfo[]> _settingsCache = [];
     private static readonly Dictionary<Type, FieldInfo[]> _valueFieldsCache = [];
+
+    // A scene load copies statues of a thousand pieces: the maps and lists of a copy are kept for the
+    // next one (a stack, as a component made by a copy could copy something in turn).
+    private static readonly Stack<CopyState> _spareStates = new();
 
     public static T Copy<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPlacement)
         where T : EngineObject
@@ -30,12 +33,13 @@ internal static class TemplateCopier
             _ => throw new ArgumentException($"Cannot copy a {original.GetType().Name}.", nameof(original)),
         };
 
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copyRoot = CopyHierarchy(sourceRoot, map);
-        foreach (var (source, copy) in map.ToArray())
-        {
-            if (source is Component sourceComponent and not Transform) CopySettings(sourceComponent, (Component)copy, map);
-        }
+        var state = _spareStates.Count > 0 ? _spareStates.Pop() : new CopyState();
+        var map = state.Map;
+        var copyRoot = CopyHierarchy(sourceRoot, state);
+        foreach (var (source, copy) in state.Components) CopySettings(source, copy, map);
+        var result = (T)map[original];
+        state.Clear();
+        _spareStates.Push(state);
 
         var transform = copyRoot.Transform;
         var sourceTransform = sourceRoot.Transform;
@@ -57,11 +61,12 @@ internal static class TemplateCopier
         {
             World.RefreshHierarchy(copyRoot);
         }
-        return (T)map[original];
+        return result;
     }
 
-    private static SceneObject CopyHierarchy(SceneObject source, Dictionary<object, object> map)
+    private static SceneObject CopyHierarchy(SceneObject source, CopyState state)
     {
+        var map = state.Map;
         // Made outside every scene; the copier places it once the whole hierarchy is built.
         var copy = SceneObject.CreateTemplate(source.Name);
         copy.Tag = source.Tag;
@@ -73,6 +78,7 @@ internal static class TemplateCopier
         to.LocalScale = from.LocalScale;
         map[source] = copy;
         map[from] = to;
+        copy.Components.EnsureCapacity(source.Components.Count);
 
         foreach (var component in source.Components)
         {
@@ -82,10 +88,12 @@ internal static class TemplateCopier
             made.Enabled = component.Enabled;
             copy.AttachComponent(made);
             map[component] = made;
+            state.Components.Add((component, made));
         }
+        to.EnsureChildCapacity(from.ChildCount);
         for (var i = 0; i < from.ChildCount; i++)
         {
-            var child = CopyHierarchy(from.GetChild(i).SceneObject, map);
+            var child = CopyHierarchy(from.GetChild(i).SceneObject, state);
             child.IsTemplateRoot = false;
             child.Transform.AttachTo(to);
         }
@@ -94,10 +102,22 @@ internal static class TemplateCopier
 
     private static void CopySettings(Component source, Component copy, Dictionary<object, object> map)
     {
-        foreach (var field in SettingsOf(source.GetType()))
+        var settings = source.TypeInfo.Settings ??= SettingsOf(source.GetType());
+        foreach (var (field, kind) in settings)
         {
             var value = field.GetValue(source);
-            if (TryCopyValue(value, map, out var copied)) field.SetValue(copy, copied);
+            switch (kind)
+            {
+                case SettingKind.Shared:
+                    field.SetValue(copy, value);
+                    break;
+                case SettingKind.Reference:
+                    field.SetValue(copy, value is not null && map.TryGetValue(value, out var mapped) ? mapped : value);
+                    break;
+                default:
+                    if (TryCopyValue(value, map, out var copied)) field.SetValue(copy, copied);
+                    break;
+            }
         }
     }
 
@@ -207,19 +227,32 @@ internal static class TemplateCopier
     }
 
     /// <summary>The scene settings of a component type: public fields and marked private ones, base types included.</summary>
-    private static FieldInfo[] SettingsOf([DynamicallyAccessedMembers(ComponentTypeInfo.REFLECTED)] Type type)
+    private static Setting[] SettingsOf([DynamicallyAccessedMembers(ComponentTypeInfo.REFLECTED)] Type type)
     {
-        if (_settingsCache.TryGetValue(type, out var cached)) return cached;
-        var fields = new List<FieldInfo>();
+        var fields = new List<Setting>();
         for (var t = type; t is not null && t != typeof(Component) && t != typeof(EngineObject); t = t.BaseType)
         {
             foreach (var field in ComponentFields(t))
             {
                 if (field.IsInitOnly || field.IsDefined(typeof(NonSerializedAttribute), inherit: false)) continue;
-                if (field.IsPublic || field.IsDefined(typeof(SceneSettingAttribute), inherit: false)) fields.Add(field);
+                if (field.IsPublic || field.IsDefined(typeof(SceneSettingAttribute), inherit: false)) fields.Add(new Setting(field, KindOf(field.FieldType)));
             }
         }
-        return _settingsCache[type] = [.. fields];
+        return [.. fields];
+    }
+
+    /// <summary>
+    /// What copying a field of this declared type takes, decided once per field rather than per value;
+    /// the outcome is what <see cref="TryCopyValue"/> does with any value such a field can hold.
+    /// </summary>
+    private static SettingKind KindOf(Type fieldType)
+    {
+        if (fieldType.IsValueType || fieldType == typeof(string) || typeof(MemberInfo).IsAssignableFrom(fieldType)
+            || typeof(DataAsset).IsAssignableFrom(fieldType))
+        {
+            return SettingKind.Shared;
+        }
+        return typeof(EngineObject).IsAssignableFrom(fieldType) ? SettingKind.Reference : SettingKind.Other;
     }
 
     /// <summary>The fields one class of a component's chain of base classes declares.</summary>
@@ -242,5 +275,34 @@ internal static class TemplateCopier
             }
         }
         return _valueFieldsCache[type] = [.. fields];
+    }
+
+    /// <summary>How a scene setting is copied.</summary>
+    internal enum SettingKind
+    {
+        /// <summary>A value, a text, a type or a data asset: the copy takes the same.</summary>
+        Shared,
+
+        /// <summary>An engine object: its copy when it lies inside the original, else the same object.</summary>
+        Reference,
+
+        /// <summary>Anything else (collections, events, delegates, serializable values): worked out value by value.</summary>
+        Other,
+    }
+
+    internal readonly record struct Setting(FieldInfo Field, SettingKind Kind);
+
+    /// <summary>What one copy keeps track of: each original's copy, and the components in the order they were made.</summary>
+    private sealed class CopyState
+    {
+        public Dictionary<object, object> Map { get; } = new(ReferenceEqualityComparer.Instance);
+
+        public List<(Component Source, Component Copy)> Components { get; } = [];
+
+        public void Clear()
+        {
+            Map.Clear();
+            Components.Clear();
+        }
     }
 }

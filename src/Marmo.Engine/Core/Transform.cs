@@ -53,12 +53,12 @@ public sealed class Transform : Component
     /// <summary>The position among the parent's children (or among the scene's roots).</summary>
     public int SiblingIndex
     {
-        get => _parent is not null ? _parent._children.IndexOf(this) : SceneObject.RootScene?.RootIndexOf(SceneObject) ?? 0;
+        get => _parent is not null ? ReferenceLists.IndexOf(_parent._children, this) : SceneObject.RootScene?.RootIndexOf(SceneObject) ?? 0;
         set
         {
             if (_parent is not null)
             {
-                _parent._children.Remove(this);
+                ReferenceLists.Remove(_parent._children, this);
                 _parent._children.Insert(Math.Clamp(value, 0, _parent._children.Count), this);
             }
             else
@@ -310,12 +310,15 @@ public sealed class Transform : Component
         Invalidate();
     }
 
+    /// <summary>Makes room for this many children at once (a copy knows how many it is about to attach).</summary>
+    internal void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Leaves the parent or the scene's roots.</summary>
     internal void Detach()
     {
         if (_parent is not null)
         {
-            _parent._children.Remove(this);
+            ReferenceLists.Remove(_parent._children, this);
             _parent = null;
         }
         else

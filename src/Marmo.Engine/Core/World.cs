@@ -163,7 +163,7 @@ internal static class World
         if (_startQueue.Count == 0) return;
         _startBatch.AddRange(_startQueue);
         _startQueue.Clear();
-        _startBatch.Sort(MomentList.Compare);
+        StartOrder.Sort(_startBatch);
         foreach (var c in _startBatch)
         {
             c.StartQueued = false;

@@ -20,12 +20,15 @@ internal static class RoutineScheduler
             return routine;
         }
         _routines.Add(routine);
+        owner.ScheduledRoutines++;
         Advance(routine);
         return routine;
     }
 
     public static void StopAll(Component owner)
     {
+        // Most components never start a routine: destroying a scene of them need not walk the list for each.
+        if (owner.ScheduledRoutines == 0) return;
         foreach (var routine in _routines)
         {
             if (!ReferenceEquals(routine.Owner, owner) || !routine.IsRunning) continue;
@@ -146,11 +149,21 @@ internal static class RoutineScheduler
 
     private static void Compact()
     {
-        _routines.RemoveAll(static r => !r.IsRunning);
+        // Most frames no routine ends: the list is only read until the first finished one.
+        var kept = 0;
+        while (kept < _routines.Count && _routines[kept].IsRunning) kept++;
+        for (var i = kept; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsRunning) _routines[kept++] = routine;
+            else routine.Owner.ScheduledRoutines--;
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     internal static void Reset()
     {
+        foreach (var routine in _routines) routine.Owner.ScheduledRoutines--;
         _routines.Clear();
     }
 }

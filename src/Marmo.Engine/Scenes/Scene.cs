@@ -39,15 +39,15 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject obj)
     {
-        _roots.Remove(obj);
+        ReferenceLists.Remove(_roots, obj);
         obj.RootScene = null;
     }
 
-    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+    internal int RootIndexOf(SceneObject obj) => ReferenceLists.IndexOf(_roots, obj);
 
     internal void MoveRoot(SceneObject obj, int index)
     {
-        if (!_roots.Remove(obj)) return;
+        if (!ReferenceLists.Remove(_roots, obj)) return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
     }
 

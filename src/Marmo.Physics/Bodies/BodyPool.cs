@@ -8,10 +8,10 @@ namespace Marmo.Physics.Bodies;
 /// step that happens; a reused one has them already, and making and removing bodies costs the world
 /// some bookkeeping besides. A kept body is static, asleep and without shapes, so the world passes it by.
 /// </summary>
-internal sealed class BodyPool(World world)
+internal sealed class BodyPool(World world, int capacity)
 {
     /// <summary>Bodies kept at most; beyond that a returned body leaves the world.</summary>
-    public const int Capacity = 256;
+    public int Capacity { get; } = capacity;
 
     private readonly Stack<RigidBody> _free = new();
 

@@ -147,6 +147,7 @@ internal sealed class ColliderProxy : IColliderHandle, ITransformListener
             var rotation = Transform.Rotation;
             _placement = ShapePlacement.Of(Collider, position, rotation);
             Shape = ShapeBuilder.Build(this, _placement);
+            if (Shape is ColliderBoxShape box) box.OnStaticBody = true;
             var body = _system.StaticBodies.Rent();
             body.MotionType = MotionType.Static;
             body.Position = position;

@@ -85,6 +85,29 @@ public sealed class MomentOrderTests : IDisposable
             MomentLog.Lines.Where(l => !l.Contains(".late@", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("012345")]
+    [InlineData("543210")]
+    [InlineData("234501")]
+    [InlineData("013452")]
+    public void Starts_follow_execution_order_then_scene_order_whatever_order_they_were_queued_in(string queueOrder)
+    {
+        var probes = new List<Probe>();
+        for (var i = 0; i < 6; i++)
+        {
+            var obj = new SceneObject("o" + i);
+            obj.SetActive(false);
+            var probe = i % 3 == 1 ? obj.AddComponent<EarlyProbe>() : obj.AddComponent<Probe>();
+            probe.Label = "p" + i;
+            probes.Add(probe);
+        }
+        foreach (var index in queueOrder) probes[index - '0'].SceneObject.SetActive(true);
+        MomentLog.Clear();
+        _host.Step();
+        Assert.Equal(["p1.start@1", "p4.start@1", "p0.start@1", "p2.start@1", "p3.start@1", "p5.start@1"],
+            MomentLog.Lines.Where(l => l.Contains(".start@", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Disabling_and_deactivating_stop_updates_and_switching_back_on_does_not_start_again()
     {
