@@ -26,6 +26,9 @@ public sealed class Hammer : Component
 
     private int _counter;
     private readonly Tween<Quaternion> _rotateTween = Tween.GetQuaternion(InterpolationMode2.SlerpUnclamped);
+    // The swing's two halves as the last Animate made them: the tween's indexer searches its steps' keys.
+    private Interpolator<Quaternion>? _toSwing;
+    private Interpolator<Quaternion>? _backToRest;
     private Quaternion _initialRotation = Quaternion.Identity;
     private Vector3 _swingAngles = new(float.NaN);
     private int _durationLevel = int.MinValue;
@@ -62,9 +65,9 @@ public sealed class Hammer : Component
         _rotateTween.Clear();
         _rotateTween.Wrap = true;
         var swing = SwingRotation();
-        var toSwing = _rotateTween[0].SetFrom(_initialRotation).SetTo(swing).SetEase(Ease.Linear).SetDuration(_duration);
+        var toSwing = _toSwing = _rotateTween[0].SetFrom(_initialRotation).SetTo(swing).SetEase(Ease.Linear).SetDuration(_duration);
         toSwing.OnComplete += _onStrike;
-        _rotateTween[1].SetFrom(swing).SetTo(_initialRotation).SetEase(Ease.Linear).SetDuration(_duration);
+        _backToRest = _rotateTween[1].SetFrom(swing).SetTo(_initialRotation).SetEase(Ease.Linear).SetDuration(_duration);
         _rotateTween.Play();
     }
 
@@ -118,8 +121,8 @@ public sealed class Hammer : Component
     /// </summary>
     private float LongestSwingStep()
     {
-        if (_rotateTween.IsEmpty) return float.PositiveInfinity;
-        var halves = MathF.Min(_rotateTween[0].Duration, _rotateTween[1].Duration);
+        if (_rotateTween.IsEmpty || _toSwing == null || _backToRest == null) return float.PositiveInfinity;
+        var halves = MathF.Min(_toSwing.Duration, _backToRest.Duration);
         var next = MathF.Min(_duration, CalcDuration() * CLICKING_FACTOR);
         return 0.5f * MathF.Min(halves, next);
     }
@@ -127,8 +130,8 @@ public sealed class Hammer : Component
     private void OnTweenUpdate(Quaternion value)
     {
         var swing = SwingRotation();
-        _rotateTween[0].SetTo(swing).SetDuration(_duration).SetDelay(0f);
-        _rotateTween[1].SetFrom(swing).SetDuration(_duration);
+        _toSwing!.SetTo(swing).SetDuration(_duration).SetDelay(0f);
+        _backToRest!.SetFrom(swing).SetDuration(_duration);
         // Nobody watching, the swing is only the clock of the strikes: the tool is not turned.
         if (!Marmo.Game.Scene.GameSceneTuning.Unwatched) Transform.LocalRotation = value;
         var d = CalcDuration();
