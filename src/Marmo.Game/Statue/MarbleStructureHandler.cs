@@ -32,15 +32,7 @@ public sealed partial class MarbleStructureHandler : Component
     [SceneSetting] internal MeshRenderer? _meshBase1;
 
     private List<MarblePiece> _marblePieces = [];
-    // The pieces that may still be handed out, in the statue's order: the search drops popped and
-    // destroyed ones as it meets them (they never come back), so it soon passes over only the rest.
-    private readonly List<MarblePiece> _candidates = [];
-    // The candidates' world positions, in the same order, taken when the statue's frame was
-    // _positionsFrame: a piece keeps its place on the statue until it pops, so while the statue has not
-    // moved the search reads them here rather than from every piece's transform.
-    private Vector3[] _candidatePositions = [];
-    private Matrix4x4 _positionsFrame;
-    private bool _positionsTaken;
+    private readonly FreePieces _freePieces = new();
     private readonly Dictionary<int, bool> _activePieces = [];
     private readonly Func<WorkerPosition> _findRandomPositionToStart;
     private readonly Func<WorkerPosition, MarblePiece?> _findClosestPiece;
@@ -114,6 +106,7 @@ public sealed partial class MarbleStructureHandler : Component
         {
             if (_activePieces[i]) continue;
             _marblePieces[i].CanBeBreaked = false;
+            _freePieces.Withdraw(i);
             _marblePieces[i].DestroyAfter(10);
         }
         CheckWin();
@@ -181,9 +174,6 @@ public sealed partial class MarbleStructureHandler : Component
     private void FindCenterAndInitializePieces()
     {
         _pieces = _marblePieces.Count;
-        _candidates.Clear();
-        _candidates.AddRange(_marblePieces);
-        _positionsTaken = false;
         Log.Info($"Finfing center of {_pieces} pieces");
         var sum = Vector3.Zero;
         for (var i = 0; i < _marblePieces.Count; i++)
@@ -194,9 +184,14 @@ public sealed partial class MarbleStructureHandler : Component
             sum += piece.Transform.Position;
         }
         _center = sum / _marblePieces.Count;
+        _freePieces.Reset(_marblePieces);
     }
 
-    private void UpdateDictionaryPieces(int index) => _activePieces[index] = false;
+    private void UpdateDictionaryPieces(int index)
+    {
+        _activePieces[index] = false;
+        _freePieces.Popped(index);
+    }
 
     private void RemovePiece(int id)
     {
@@ -230,45 +225,9 @@ public sealed partial class MarbleStructureHandler : Component
 
     private MarblePiece? FindClosestPiece(WorkerPosition worker)
     {
-        MarblePiece? best = null;
-        var bestDistance = NO_DISTANCE;
-        var kept = 0;
-        var positions = CandidatePositions();
-        for (var i = 0; i < _candidates.Count; i++)
-        {
-            var piece = _candidates[i];
-            if (piece == null || piece.IsPopped) continue;
-            var position = positions[i];
-            positions[kept] = position;
-            _candidates[kept++] = piece;
-            if (!piece.CanBeBreaked) continue;
-            var distance = Vector3.Distance(position, worker.StartPosition);
-            if (distance < bestDistance)
-            {
-                best = piece;
-                bestDistance = distance;
-            }
-        }
-        _candidates.RemoveRange(kept, _candidates.Count - kept);
+        var best = _freePieces.TakeNearest(worker.StartPosition, NO_DISTANCE);
         if (best != null) best.CanBeBreaked = false;
         return best;
-    }
-
-    /// <summary>The candidates' world positions, taken again from their transforms whenever the statue has moved.</summary>
-    private Vector3[] CandidatePositions()
-    {
-        var frame = _candidates.Count > 0 && _candidates[0] != null ? _candidates[0].Transform.Parent : null;
-        var matrix = frame?.LocalToWorld ?? default;
-        if (_positionsTaken && frame != null && matrix == _positionsFrame) return _candidatePositions;
-        if (_candidatePositions.Length < _candidates.Count) _candidatePositions = new Vector3[_candidates.Count];
-        for (var i = 0; i < _candidates.Count; i++)
-        {
-            var piece = _candidates[i];
-            _candidatePositions[i] = piece == null ? default : piece.Transform.Position;
-        }
-        _positionsFrame = matrix;
-        _positionsTaken = true;
-        return _candidatePositions;
     }
 
     private Transform GetLocalTransform() => Transform;

@@ -1,0 +1,110 @@
+/// <summary>
+/// The pieces of a statue that may still be handed out to a worker, and the search for the one nearest a
+/// point: the nearest, and of equally near ones the first in the statue's order. Workers search at every
+/// piece they break, each time over all that is left of the statue, so the search runs over small arrays
+/// (piece numbers in the statue's order, positions and flags by piece number) rather than over the pieces
+/// themselves, which lie all over memory. The flags follow the handler's own changes (pieces handed out,
+/// popped, taken off by a save); the piece a search settles on is checked against the piece itself, and
+/// passed over if it has gone or been taken behind the handler's back.
+/// </summary>
+internal sealed class FreePieces
+{
+    private List<MarblePiece> _pieces = [];
+    // Piece numbers still worth looking at, in the statue's order: popped ones are dropped as met.
+    private int[] _candidates = [];
+    private int _count;
+    private bool[] _popped = [];
+    private bool[] _free = [];
+    // World positions by piece number, taken when the statue's frame was _positionsFrame: a piece keeps
+    // its place on the statue until it pops, so they hold while the statue has not moved.
+    private Vector3[] _positions = [];
+    private Transform? _frame;
+    private Matrix4x4 _positionsFrame;
+    private bool _positionsTaken;
+
+    /// <summary>Starts over with every piece of a statue free; their numbers are their places in the list.</summary>
+    public void Reset(List<MarblePiece> pieces)
+    {
+        _pieces = pieces;
+        var n = pieces.Count;
+        if (_candidates.Length < n)
+        {
+            _candidates = new int[n];
+            _popped = new bool[n];
+            _free = new bool[n];
+            _positions = new Vector3[n];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            _candidates[i] = i;
+            _popped[i] = false;
+            _free[i] = true;
+        }
+        _count = n;
+        _frame = n > 0 ? pieces[0].Transform.Parent : null;
+        _positionsTaken = false;
+    }
+
+    /// <summary>The piece has popped off the statue.</summary>
+    public void Popped(int index)
+    {
+        if ((uint)index >= (uint)_pieces.Count) return;
+        _popped[index] = true;
+        _free[index] = false;
+    }
+
+    /// <summary>The piece is not to be handed out (a save has it gone).</summary>
+    public void Withdraw(int index)
+    {
+        if ((uint)index < (uint)_pieces.Count) _free[index] = false;
+    }
+
+    /// <summary>Takes the free piece nearest <paramref name="point"/> and closer than <paramref name="farthest"/>; none when there is none.</summary>
+    public MarblePiece? TakeNearest(Vector3 point, float farthest)
+    {
+        TakePositionsIfMoved();
+        while (true)
+        {
+            var index = Nearest(point, farthest);
+            if (index < 0) return null;
+            _free[index] = false;
+            var piece = _pieces[index];
+            if (piece != null && !piece.IsPopped && piece.CanBeBreaked) return piece;
+        }
+    }
+
+    private int Nearest(Vector3 point, float farthest)
+    {
+        var best = -1;
+        var bestDistance = farthest;
+        var kept = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            var index = _candidates[i];
+            if (_popped[index]) continue;
+            _candidates[kept++] = index;
+            if (!_free[index]) continue;
+            var distance = Vector3.Distance(_positions[index], point);
+            if (distance < bestDistance)
+            {
+                best = index;
+                bestDistance = distance;
+            }
+        }
+        _count = kept;
+        return best;
+    }
+
+    private void TakePositionsIfMoved()
+    {
+        var matrix = _frame != null ? _frame.LocalToWorld : default;
+        if (_positionsTaken && _frame != null && matrix == _positionsFrame) return;
+        for (var i = 0; i < _pieces.Count; i++)
+        {
+            var piece = _pieces[i];
+            _positions[i] = piece == null ? default : piece.Transform.Position;
+        }
+        _positionsFrame = matrix;
+        _positionsTaken = true;
+    }
+}
