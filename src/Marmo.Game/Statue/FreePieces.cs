@@ -10,10 +10,10 @@
 internal sealed class FreePieces
 {
     private List<MarblePiece> _pieces = [];
-    // Piece numbers still worth looking at, in the statue's order: popped ones are dropped as met.
+    // Piece numbers still worth looking at, in the statue's order: the ones no longer free are dropped
+    // as met, since nothing makes a piece free again but a new statue.
     private int[] _candidates = [];
     private int _count;
-    private bool[] _popped = [];
     private bool[] _free = [];
     // World positions by piece number, taken when the statue's frame was _positionsFrame: a piece keeps
     // its place on the statue until it pops, so they hold while the statue has not moved.
@@ -30,14 +30,12 @@ internal sealed class FreePieces
         if (_candidates.Length < n)
         {
             _candidates = new int[n];
-            _popped = new bool[n];
             _free = new bool[n];
             _positions = new Vector3[n];
         }
         for (var i = 0; i < n; i++)
         {
             _candidates[i] = i;
-            _popped[i] = false;
             _free[i] = true;
         }
         _count = n;
@@ -46,12 +44,7 @@ internal sealed class FreePieces
     }
 
     /// <summary>The piece has popped off the statue.</summary>
-    public void Popped(int index)
-    {
-        if ((uint)index >= (uint)_pieces.Count) return;
-        _popped[index] = true;
-        _free[index] = false;
-    }
+    public void Popped(int index) => Withdraw(index);
 
     /// <summary>The piece is not to be handed out (a save has it gone).</summary>
     public void Withdraw(int index)
@@ -77,18 +70,24 @@ internal sealed class FreePieces
     {
         var best = -1;
         var bestDistance = farthest;
+        // The square of the best distance so far. A square root never comes out smaller for a larger
+        // square, so a piece whose square is not below it cannot be nearer and needs no root: the roots,
+        // and with them which of two equally near pieces comes first, are those of the distances themselves.
+        var bestSquare = float.PositiveInfinity;
         var kept = 0;
         for (var i = 0; i < _count; i++)
         {
             var index = _candidates[i];
-            if (_popped[index]) continue;
-            _candidates[kept++] = index;
             if (!_free[index]) continue;
-            var distance = Vector3.Distance(_positions[index], point);
+            _candidates[kept++] = index;
+            var square = Vector3.DistanceSquared(_positions[index], point);
+            if (!(square < bestSquare)) continue;
+            var distance = MathF.Sqrt(square);
             if (distance < bestDistance)
             {
                 best = index;
                 bestDistance = distance;
+                bestSquare = square;
             }
         }
         _count = kept;
