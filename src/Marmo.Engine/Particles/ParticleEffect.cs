@@ -30,8 +30,9 @@ public sealed class ParticleEffect : Component
     private static float _emissionScale = 1f;
 
     /// <summary>
-    /// False where nobody watches (a simulation without a window): effects then emit nothing, since
-    /// nothing in a game depends on a particle. True by default.
+    /// False where nobody watches (a simulation without a window): effects then emit nothing and are not
+    /// advanced by the frame loop (one that plays stays playing), since nothing in a game depends on a
+    /// particle. True by default.
     /// </summary>
     public static bool Shown { get; set; } = true;
 
@@ -274,7 +275,7 @@ public sealed class ParticleEffect : Component
 
     protected internal override void OnUpdate()
     {
-        // An effect that is not playing has no particles and emits none.
-        if (IsPlaying) Simulate(Time.DeltaTime);
+        // An effect that is not playing has no particles and emits none; one not shown is not advanced.
+        if (IsPlaying && Shown) Simulate(Time.DeltaTime);
     }
 }

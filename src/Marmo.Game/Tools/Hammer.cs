@@ -25,7 +25,10 @@ public sealed class Hammer : Component
     public int DEFAULT_HEALTH = 1;
 
     private int _counter;
-    private readonly Tween<Quaternion> _rotateTween = Tween.GetQuaternion(InterpolationMode2.SlerpUnclamped);
+    // Nobody watching, the swing's rotations are never shown: the tween keeps its clock without working them out.
+    private readonly Tween<Quaternion> _rotateTween = Marmo.Game.Scene.GameSceneTuning.Unwatched
+        ? new Tween<Quaternion>(static (from, _, _) => from)
+        : Tween.GetQuaternion(InterpolationMode2.SlerpUnclamped);
     // The swing's two halves as the last Animate made them: the tween's indexer searches its steps' keys.
     private Interpolator<Quaternion>? _toSwing;
     private Interpolator<Quaternion>? _backToRest;
