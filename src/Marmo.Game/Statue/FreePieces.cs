@@ -10,6 +10,8 @@
 internal sealed class FreePieces
 {
     private List<MarblePiece> _pieces = [];
+    // The statue's pieces at the reset: pieces added to the list later are never handed out.
+    private int _pieceCount;
     // Piece numbers still worth looking at, in the statue's order: the ones no longer free are dropped
     // as met, since nothing makes a piece free again but a new statue.
     private int[] _candidates = [];
@@ -26,7 +28,7 @@ internal sealed class FreePieces
     public void Reset(List<MarblePiece> pieces)
     {
         _pieces = pieces;
-        var n = pieces.Count;
+        var n = _pieceCount = pieces.Count;
         if (_candidates.Length < n)
         {
             _candidates = new int[n];
@@ -49,7 +51,7 @@ internal sealed class FreePieces
     /// <summary>The piece is not to be handed out (a save has it gone).</summary>
     public void Withdraw(int index)
     {
-        if ((uint)index < (uint)_pieces.Count) _free[index] = false;
+        if ((uint)index < (uint)_pieceCount) _free[index] = false;
     }
 
     /// <summary>Takes the free piece nearest <paramref name="point"/> and closer than <paramref name="farthest"/>; none when there is none.</summary>
@@ -61,7 +63,7 @@ internal sealed class FreePieces
             var index = Nearest(point, farthest);
             if (index < 0) return null;
             _free[index] = false;
-            var piece = _pieces[index];
+            var piece = index < _pieces.Count ? _pieces[index] : null;
             if (piece != null && !piece.IsPopped && piece.CanBeBreaked) return piece;
         }
     }
@@ -98,9 +100,9 @@ internal sealed class FreePieces
     {
         var matrix = _frame != null ? _frame.LocalToWorld : default;
         if (_positionsTaken && _frame != null && matrix == _positionsFrame) return;
-        for (var i = 0; i < _pieces.Count; i++)
+        for (var i = 0; i < _pieceCount; i++)
         {
-            var piece = _pieces[i];
+            var piece = i < _pieces.Count ? _pieces[i] : null;
             _positions[i] = piece == null ? default : piece.Transform.Position;
         }
         _positionsFrame = matrix;

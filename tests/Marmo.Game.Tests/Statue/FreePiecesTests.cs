@@ -67,7 +67,11 @@ public sealed class FreePiecesTests : IDisposable
                 taken.CanBeBreaked = false;
                 handedOut++;
             }
-            else if (roll < 15 && piece != null && !piece.IsPopped)
+            else if (piece == null)
+            {
+                // Destroyed earlier: nothing more can happen to it.
+            }
+            else if (roll < 15 && !piece.IsPopped)
             {
                 // Popped as the handler hears it.
                 piece.Pop(Vectors.Up, 1f);
@@ -85,7 +89,7 @@ public sealed class FreePiecesTests : IDisposable
             }
             else if (roll < 18)
             {
-                if (piece != null) EngineObject.DestroyImmediate(piece.SceneObject);
+                EngineObject.DestroyImmediate(piece.SceneObject);
             }
             else if (roll < 19)
             {
