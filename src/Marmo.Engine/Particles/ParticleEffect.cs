@@ -32,15 +32,12 @@ public sealed class ParticleEffect : Component
     /// <summary>
     /// False where nobody watches (a simulation without a window): effects then emit nothing and are not
     /// advanced by the frame loop (one that plays stays playing), since nothing in a game depends on a
-    /// particle. True by default.
+    /// particle. True by default. Whoever runs the simulation sets it for the whole run, so an engine
+    /// reset (a new host, a new pass) leaves it as it is.
     /// </summary>
     public static bool Shown { get; set; } = true;
 
-    static ParticleEffect() => Engine.Resetting += static () =>
-    {
-        _emissionScale = 1f;
-        Shown = true;
-    };
+    static ParticleEffect() => Engine.Resetting += static () => _emissionScale = 1f;
 
     /// <summary>Seconds one cycle of emission lasts.</summary>
     [field: SceneSetting]

@@ -57,6 +57,8 @@ public sealed class UnwatchedFlightTests
             Assert.Equal(PieceFlight.FloorHeight + halfHeight, piece.Transform.Position.Y, 3);
             session.Host.RunFrames(60 + 6 + 60);
             Assert.True(piece == null, "the piece is destroyed");
+            // The carvers have started work (each plays an effect as it does), and no effect made a particle.
+            Assert.All(ParticleEffect.All.Items, effect => Assert.Equal(0, effect.ParticleCount));
         }
         finally
         {
