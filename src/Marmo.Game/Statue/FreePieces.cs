@@ -45,10 +45,7 @@ internal sealed class FreePieces
         _positionsTaken = false;
     }
 
-    /// <summary>The piece has popped off the statue.</summary>
-    public void Popped(int index) => Withdraw(index);
-
-    /// <summary>The piece is not to be handed out (a save has it gone).</summary>
+    /// <summary>The piece is not to be handed out again (it has popped, or a save has it gone).</summary>
     public void Withdraw(int index)
     {
         if ((uint)index < (uint)_pieceCount) _free[index] = false;

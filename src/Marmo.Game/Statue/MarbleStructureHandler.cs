@@ -190,7 +190,7 @@ public sealed partial class MarbleStructureHandler : Component
     private void UpdateDictionaryPieces(int index)
     {
         _activePieces[index] = false;
-        _freePieces.Popped(index);
+        _freePieces.Withdraw(index);
     }
 
     private void RemovePiece(int id)

@@ -75,7 +75,7 @@ public sealed class FreePiecesTests : IDisposable
             {
                 // Popped as the handler hears it.
                 piece.Pop(Vectors.Up, 1f);
-                free.Popped(piece.Index);
+                free.Withdraw(piece.Index);
             }
             else if (roll < 16)
             {
