@@ -33,6 +33,13 @@ public abstract class Component : EngineObject
     /// <summary>True between this component's enable and disable moments.</summary>
     internal bool Live;
 
+    /// <summary>
+    /// Left out of the update walk while set, though live: for a component whose update has nothing to
+    /// do for a long stretch (an effect nobody sees), which would otherwise be called every frame.
+    /// Changed through <see cref="World.SuspendUpdates"/>.
+    /// </summary>
+    internal bool UpdatesSuspended;
+
     /// <summary>The place in the <see cref="Registry{T}"/> of its kind while it is live there, else -1.</summary>
     internal int RegistrySlot = -1;
 

@@ -131,7 +131,7 @@ internal static class World
         if (shouldBeLive)
         {
             c.Live = true;
-            if (info.HasUpdate) Updates.Add(c);
+            if (info.HasUpdate && !c.UpdatesSuspended) Updates.Add(c);
             if (info.HasLateUpdate) LateUpdates.Add(c);
             if (info.HasFixedUpdate) FixedUpdates.Add(c);
             if (info.HasDrawGizmos) GizmoDraws.Add(c);
@@ -155,6 +155,19 @@ internal static class World
             if (info.HasQuit) Quits.Remove(c);
             if (info.HasDisable) Call(c, static x => x.OnDisable());
         }
+    }
+
+    /// <summary>
+    /// Takes a component out of the update walk or puts it back (in its place by execution and scene
+    /// order); during a walk the change takes effect after it, as every change of the walk's members does.
+    /// </summary>
+    internal static void SuspendUpdates(Component c, bool suspended)
+    {
+        if (c.UpdatesSuspended == suspended) return;
+        c.UpdatesSuspended = suspended;
+        if (!c.Live || !c.TypeInfo.HasUpdate) return;
+        if (suspended) Updates.Remove(c);
+        else Updates.Add(c);
     }
 
     /// <summary>Runs the start moment of every component queued before this frame, in execution order.</summary>

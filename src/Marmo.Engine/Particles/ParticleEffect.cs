@@ -35,7 +35,18 @@ public sealed class ParticleEffect : Component
     /// particle. True by default. Whoever runs the simulation sets it for the whole run, so an engine
     /// reset (a new host, a new pass) leaves it as it is.
     /// </summary>
-    public static bool Shown { get; set; } = true;
+    public static bool Shown
+    {
+        get => _shown;
+        set
+        {
+            _shown = value;
+            // Effects not shown leave the update walk: a long play's scenes hold hundreds of them.
+            foreach (var effect in All.Items) World.SuspendUpdates(effect, !value);
+        }
+    }
+
+    private static bool _shown = true;
 
     static ParticleEffect() => Engine.Resetting += static () => _emissionScale = 1f;
 
@@ -262,8 +273,12 @@ public sealed class ParticleEffect : Component
         return new Vector3(r * MathF.Cos(azimuth), r * MathF.Sin(azimuth), z);
     }
 
+    public ParticleEffect() => UpdatesSuspended = !Shown;
+
     protected internal override void OnEnable()
     {
+        // Shown may have changed while this effect was not live.
+        World.SuspendUpdates(this, !Shown);
         All.Add(this);
         if (PlayOnStart && !IsPlaying) Play();
     }

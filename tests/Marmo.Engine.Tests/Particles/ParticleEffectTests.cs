@@ -155,4 +155,36 @@ public sealed class ParticleEffectTests : IDisposable
         effect.Simulate(0.1f);
         Assert.Equal(30, effect.ParticleCount);
     }
+
+    [Fact]
+    public void Frames_leave_effects_alone_while_not_shown_and_advance_them_again_once_shown()
+    {
+        var shownFirst = new SceneObject("Sparks").AddComponent<ParticleEffect>();
+        shownFirst.Bursts.Add(new ParticleBurst(0f, 12));
+        shownFirst.Lifetime = 0.5f;
+        shownFirst.Play();
+        _host.RunFrames(2);
+        Assert.Equal(12, shownFirst.ParticleCount);
+        ParticleEffect.Shown = false;
+        try
+        {
+            // Made while nobody watches: it must come back too.
+            var madeUnshown = new SceneObject("Chips").AddComponent<ParticleEffect>();
+            madeUnshown.Bursts.Add(new ParticleBurst(0f, 5));
+            _host.RunSeconds(1.0);
+            Assert.Equal(12, shownFirst.ParticleCount);
+            Assert.True(shownFirst.IsPlaying);
+            ParticleEffect.Shown = true;
+            madeUnshown.Play();
+            _host.RunFrames(1);
+            Assert.Equal(5, madeUnshown.ParticleCount);
+        }
+        finally
+        {
+            ParticleEffect.Shown = true;
+        }
+        _host.RunSeconds(1.0);
+        Assert.Equal(0, shownFirst.ParticleCount);
+        Assert.False(shownFirst.IsPlaying);
+    }
 }
