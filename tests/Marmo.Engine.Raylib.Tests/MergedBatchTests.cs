@@ -49,6 +49,30 @@ public sealed class MergedBatchTests
     }
 
     [Fact]
+    public void The_corners_of_the_kept_faces_are_lit_as_the_lit_shader_lights_their_face()
+    {
+        var batch = new MergedBatch();
+        batch.Clear(new Vector3(10f, 10f, -10f), Vectors.Back);
+        var color = new Color(0.8f, 0.6f, 0.4f);
+        // Two cubes, so that the second is lit from its own corners on.
+        batch.Add(Meshes.Cube, Matrix4x4.CreateTranslation(-3f, 0f, 0f), Color.White, lit: true, Light);
+        batch.Add(Meshes.Cube, Matrix4x4.CreateRotationY(0.5f), color, lit: true, Light);
+
+        var c = color.ToRaylib();
+        var kept = batch.Indices[(batch.Indices.Length / 2)..];
+        Assert.Equal(3 * 6, kept.Length);
+        foreach (var index in kept)
+        {
+            // Indices count from the batch's first corner: the second cube's start after the first's.
+            var corner = index;
+            var normal = Vector3.TransformNormal(Meshes.Cube.Normals[index - Meshes.Cube.Vertices.Length], Matrix4x4.CreateRotationY(0.5f));
+            var lit = new Vector3(c.R, c.G, c.B) / 255f * Light.Factor(normal);
+            var drawn = batch.ColorOf(corner);
+            Assert.Equal((MergedBatch.ToByte(lit.X), MergedBatch.ToByte(lit.Y), MergedBatch.ToByte(lit.Z), c.A), (drawn.R, drawn.G, drawn.B, drawn.A));
+        }
+    }
+
+    [Fact]
     public void Without_perspective_the_faces_towards_the_viewer_are_kept()
     {
         var batch = new MergedBatch();

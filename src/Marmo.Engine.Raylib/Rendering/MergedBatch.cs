@@ -28,6 +28,9 @@ internal sealed unsafe class MergedBatch : IDisposable
     private readonly List<(int FirstCorner, int FirstIndex)> _parts = [(0, 0)];
     private int _cornerCount;
     private int _indexCount;
+    // Which corners of the mesh being added have been lit: a corner is marked with the mesh's own mark.
+    private int[] _litMarks = new int[1024];
+    private int _litMark;
     private uint _vao, _vbo, _ebo;
     private int _vboCapacity, _eboCapacity;
     private Vector3? _eye;
@@ -36,6 +39,9 @@ internal sealed unsafe class MergedBatch : IDisposable
     public bool IsEmpty => _indexCount == 0;
 
     public int CornerCount => _cornerCount;
+
+    /// <summary>The colour a corner is drawn in (of a corner no kept triangle uses: whatever it was given first).</summary>
+    public RlColor ColorOf(int corner) => _corners[corner].Color;
 
     /// <summary>The triangles' corners, each counted from the first corner of its part.</summary>
     public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, _indexCount);
@@ -60,29 +66,15 @@ internal sealed unsafe class MergedBatch : IDisposable
     /// <summary>Adds <paramref name="mesh"/> placed by <paramref name="m"/> (row vectors) in <paramref name="color"/>, lit by <paramref name="light"/> at each corner when <paramref name="lit"/>.</summary>
     public void Add(Mesh mesh, in Matrix4x4 m, Color color, bool lit, in SceneLight light)
     {
-        var vertices = mesh.Vertices;
-        var normals = mesh.Normals;
-        var start = Reserve(vertices.Length, mesh.Triangles.Length);
         var c = color.ToRaylib();
-        var baseColor = new Vector3(c.R, c.G, c.B) / 255f;
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            ref var corner = ref _corners[start + i];
-            corner.Position = Vector3.Transform(vertices[i], m);
-            if (!lit)
-            {
-                corner.Color = c;
-                continue;
-            }
-            var n = i < normals.Length ? Vector3.Normalize(Vector3.TransformNormal(normals[i], m)) : Vectors.Up;
-            var k = baseColor * light.Factor(n);
-            corner.Color = new RlColor(ToByte(k.X), ToByte(k.Y), ToByte(k.Z), c.A);
-        }
-        AddFacingTriangles(start, mesh.Triangles);
+        var start = AddFlat(mesh, m, c, out var firstIndex);
+        if (lit) Light(mesh, m, c, light, start, firstIndex);
     }
 
     /// <summary>Adds <paramref name="mesh"/> placed by <paramref name="m"/> in one flat colour (a shadow).</summary>
-    public void AddFlat(Mesh mesh, in Matrix4x4 m, RlColor color)
+    public void AddFlat(Mesh mesh, in Matrix4x4 m, RlColor color) => AddFlat(mesh, m, color, out _);
+
+    private int AddFlat(Mesh mesh, in Matrix4x4 m, RlColor color, out int firstIndex)
     {
         var vertices = mesh.Vertices;
         var start = Reserve(vertices.Length, mesh.Triangles.Length);
@@ -92,7 +84,35 @@ internal sealed unsafe class MergedBatch : IDisposable
             corner.Position = Vector3.Transform(vertices[i], m);
             corner.Color = color;
         }
+        firstIndex = _indexCount;
         AddFacingTriangles(start, mesh.Triangles);
+        return start;
+    }
+
+    /// <summary>
+    /// Lights the corners of the mesh starting at <paramref name="start"/> that its kept triangles (from
+    /// <paramref name="firstIndex"/> on) use: the corners of the turned-away half are never drawn.
+    /// </summary>
+    private void Light(Mesh mesh, in Matrix4x4 m, RlColor c, in SceneLight light, int start, int firstIndex)
+    {
+        var normals = mesh.Normals;
+        var baseColor = new Vector3(c.R, c.G, c.B) / 255f;
+        var offset = start - _parts[^1].FirstCorner;
+        if (_litMarks.Length < mesh.Vertices.Length) _litMarks = new int[Math.Max(mesh.Vertices.Length, _litMarks.Length * 2)];
+        if (++_litMark == int.MaxValue)
+        {
+            Array.Clear(_litMarks);
+            _litMark = 1;
+        }
+        for (var k = firstIndex; k < _indexCount; k++)
+        {
+            var i = _indices[k] - offset;
+            if (_litMarks[i] == _litMark) continue;
+            _litMarks[i] = _litMark;
+            var n = i < normals.Length ? Vector3.Normalize(Vector3.TransformNormal(normals[i], m)) : Vectors.Up;
+            var lit = baseColor * light.Factor(n);
+            _corners[start + i].Color = new RlColor(ToByte(lit.X), ToByte(lit.Y), ToByte(lit.Z), c.A);
+        }
     }
 
     /// <summary>Makes room for a mesh's corners and triangles; returns the index of its first corner.</summary>
