@@ -8,16 +8,20 @@ namespace Marmo.Engine;
 internal sealed class ComponentTypeInfo
 {
     /// <summary>What the engine reflects on in component types, kept for trimmed builds.</summary>
-    internal const DynamicallyAccessedMemberTypes REFLECTED = DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
+    internal const DynamicallyAccessedMemberTypes REFLECTED = DynamicallyAccessedMemberTypes.PublicConstructors
         | DynamicallyAccessedMemberTypes.NonPublicConstructors
         | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
         | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
 
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> _cache = new();
 
+    [DynamicallyAccessedMembers(REFLECTED)]
+    private readonly Type _type;
+    private ConstructorInvoker? _constructor;
+
     private ComponentTypeInfo([DynamicallyAccessedMembers(REFLECTED)] Type type)
     {
-        Type = type;
+        Type = _type = type;
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
         HasCreate = Overrides(type, nameof(Component.OnCreate));
         HasEnable = Overrides(type, nameof(Component.OnEnable));
@@ -48,6 +52,18 @@ internal sealed class ComponentTypeInfo
 
     /// <summary>The scene settings a template copy takes over, worked out by the copier at the first copy.</summary>
     internal TemplateCopier.Setting[]? Settings { get; set; }
+
+    /// <summary>
+    /// A new component of this type made by its parameterless constructor, public or not. Kept per type:
+    /// a template copy makes thousands, and the activator's general path allocates each one the slow way.
+    /// </summary>
+    internal Component CreateInstance()
+    {
+        var constructor = _constructor ??= ConstructorInvoker.Create(
+            _type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new MissingMethodException($"Cannot construct {_type.FullName}: it has no parameterless constructor."));
+        return (Component)constructor.Invoke();
+    }
 
     public static ComponentTypeInfo Of([DynamicallyAccessedMembers(REFLECTED)] Type type) =>
         _cache.TryGetValue(type, out var known) ? known : _cache.GetOrAdd(type, new ComponentTypeInfo(type));

@@ -83,8 +83,7 @@ internal static class TemplateCopier
         foreach (var component in source.Components)
         {
             if (component is Transform || component.IsDestroyed) continue;
-            var made = (Component)(Activator.CreateInstance(component.GetType(), nonPublic: true)
-                ?? throw new InvalidOperationException($"Cannot construct {component.GetType().FullName}."));
+            var made = component.TypeInfo.CreateInstance();
             made.Enabled = component.Enabled;
             copy.AttachComponent(made);
             map[component] = made;
