@@ -13,10 +13,14 @@ namespace Marmo.Physics;
 /// The physics backend: a simulated world stepped in the engine's fixed step. Static colliders follow
 /// their transforms, bodies take up forces and moves, the world advances, transforms follow the bodies,
 /// and contact reports go out. Install it once, before the scene starts, with <see cref="Install"/>.
+/// Static colliders attached while there is no rigid body wait outside the world until something could
+/// meet them: a body (then all of them enter, in the order they were attached) or a ray cast (then those
+/// whose bounds it crosses). Those detached before that never cost the world anything.
 /// </summary>
 public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
 {
     private readonly List<ColliderProxy> _statics = [];
+    private readonly PendingStatics _pending = new();
     private List<ColliderProxy> _changedStatics = [];
     private List<ColliderProxy> _syncingStatics = [];
     private readonly List<BodyProxy> _bodies = [];
@@ -75,7 +79,11 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
         set => World.AllowDeactivation = value;
     }
 
-    public int StaticColliderCount => _statics.Count;
+    /// <summary>The live static colliders, those still waiting to enter the world included.</summary>
+    public int StaticColliderCount => _statics.Count + _pending.Count;
+
+    /// <summary>The static colliders waiting to enter the world.</summary>
+    internal int PendingStaticCount => _pending.Count;
 
     public int BodyCount => _bodies.Count;
 
@@ -98,10 +106,16 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
     public IColliderHandle AttachCollider(Collider collider) =>
         new ColliderProxy(this, collider, collider.AttachedRigidbody?.Handle as BodyProxy);
 
-    public IRigidbodyHandle AttachBody(Rigidbody body) => new BodyProxy(this, body);
+    public IRigidbodyHandle AttachBody(Rigidbody body)
+    {
+        // A body may touch any static collider.
+        PlacePending();
+        return new BodyProxy(this, body);
+    }
 
     public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
     {
+        _pending.PlaceAlong(ray, RaycastQuery.Limit(maxDistance), layerMask);
         // What the game moved this frame counts, even before the next step.
         SyncFromTransforms();
         return _raycasts.Cast(World, ray, maxDistance, layerMask, out hit);
@@ -117,6 +131,8 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
             _contacts.Clear();
             return;
         }
+        // A body lets the waiting colliders in, so none wait here; placing them keeps the step right regardless.
+        PlacePending();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(deltaTime);
         World.Step(deltaTime, UseWorkerThreads());
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
@@ -141,6 +157,7 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
         if (ReferenceEquals(PhysicsFacade.Backend, this)) PhysicsFacade.SetBackend(null);
         _disposed = true;
         _statics.Clear();
+        _pending.Clear();
         _changedStatics.Clear();
         _syncingStatics.Clear();
         _bodies.Clear();
@@ -157,6 +174,13 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
     }
 
     internal void StaticChanged(ColliderProxy collider) => _changedStatics.Add(collider);
+
+    internal void AddPending(ColliderProxy collider) => _pending.Add(collider);
+
+    internal void RemovePending(ColliderProxy collider) => _pending.Remove(collider);
+
+    /// <summary>Puts the static colliders that wait into the world, in the order they were attached.</summary>
+    internal void PlacePending() => _pending.PlaceAll();
 
     internal void RemoveStatic(ColliderProxy collider) => SwapRemove(_statics, collider, collider.StaticSlot, static (c, slot) => c.StaticSlot = slot);
 
@@ -178,7 +202,8 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
     private void SyncFromTransforms()
     {
         // Only the static colliders whose transforms said they changed; syncing one may change others
-        // (a collider moving onto a body), which then wait for the next sync.
+        // (a collider moving onto a body), which then wait for the next sync. Only colliders in the world
+        // listen to their transforms: a waiting one takes its placement when it enters.
         (_changedStatics, _syncingStatics) = (_syncingStatics, _changedStatics);
         for (var i = 0; i < _syncingStatics.Count; i++) _syncingStatics[i].SyncStatic();
         _syncingStatics.Clear();

@@ -7,7 +7,10 @@ namespace Marmo.Physics.Colliders;
 
 /// <summary>
 /// A collider in the world: a shape on its rigid body's world body, or, for a static collider, on a
-/// static world body of its own that follows the collider's transform.
+/// static world body of its own that follows the collider's transform. A static collider attached while
+/// the world has no rigid body waits outside it (pending) until something could see it: a statue of a
+/// thousand pieces that comes and goes with every scene load, and that nothing touches or casts at,
+/// then costs the world nothing.
 /// </summary>
 internal sealed class ColliderProxy : IColliderHandle, ITransformListener
 {
@@ -22,7 +25,7 @@ internal sealed class ColliderProxy : IColliderHandle, ITransformListener
         _system = system;
         Collider = collider;
         Transform = collider.Transform;
-        Place(owner);
+        Enter(owner);
     }
 
     public Collider Collider { get; }
@@ -43,6 +46,11 @@ internal sealed class ColliderProxy : IColliderHandle, ITransformListener
     /// <summary>The index in the system's list of static colliders, or -1.</summary>
     public int StaticSlot { get; set; } = -1;
 
+    /// <summary>The index in the list of static colliders waiting to enter the world, or -1.</summary>
+    public int PendingSlot { get; set; } = -1;
+
+    public bool IsPending => PendingSlot >= 0;
+
     public bool ChangedSinceSeen => Transform.ChangeCount != _seenChange;
 
     /// <summary>The body the collider belongs to by the hierarchy as it is now.</summary>
@@ -53,7 +61,7 @@ internal sealed class ColliderProxy : IColliderHandle, ITransformListener
         if (_detached) return;
         var owner = Owner;
         Leave();
-        Place(owner);
+        Enter(owner);
     }
 
     public void Detach()
@@ -68,7 +76,7 @@ internal sealed class ColliderProxy : IColliderHandle, ITransformListener
     {
         if (_detached) return;
         Leave();
-        Place(owner);
+        Enter(owner);
     }
 
     /// <summary>Records the transform's current state as seen (reading it first, so later changes count).</summary>
@@ -80,6 +88,9 @@ internal sealed class ColliderProxy : IColliderHandle, ITransformListener
 
     /// <summary>A static collider's transform changed: the system syncs it before its next step or query.</summary>
     public void TransformChanged(Transform transform) => _system.StaticChanged(this);
+
+    /// <summary>Puts a pending static collider into the world, where its transform is now.</summary>
+    public void EnterWorld() => Place(null);
 
     /// <summary>Follows the transform of a static collider if it moved, turned or was scaled.</summary>
     public void SyncStatic()
@@ -131,6 +142,20 @@ internal sealed class ColliderProxy : IColliderHandle, ITransformListener
         return true;
     }
 
+    /// <summary>Joins the world, or, static while the world has no rigid body, waits for it.</summary>
+    private void Enter(BodyProxy? owner)
+    {
+        IsTrigger = Collider.IsTrigger;
+        if (owner is null && _system.BodyCount == 0)
+        {
+            _system.AddPending(this);
+            return;
+        }
+        // A body lets every waiting collider in, so none should wait here; one that does was attached earlier and goes first.
+        _system.PlacePending();
+        Place(owner);
+    }
+
     private void Place(BodyProxy? owner)
     {
         IsTrigger = Collider.IsTrigger;
@@ -167,6 +192,12 @@ internal sealed class ColliderProxy : IColliderHandle, ITransformListener
 
     private void Leave()
     {
+        if (IsPending)
+        {
+            // Never in the world: nothing to take out of it.
+            _system.RemovePending(this);
+            return;
+        }
         if (Owner is { } owner)
         {
             owner.RemoveShape(this);

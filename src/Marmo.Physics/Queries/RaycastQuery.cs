@@ -22,7 +22,7 @@ internal sealed class RaycastQuery
     public bool Cast(World world, Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
     {
         _layerMask = layerMask;
-        var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        var limit = Limit(maxDistance);
         if (world.DynamicTree.RayCast(ray.Origin, ray.Direction, limit, _onLayers, _notFromInside, out var proxy, out var normal, out var lambda)
             && proxy is IColliderShape shape)
         {
@@ -32,6 +32,9 @@ internal sealed class RaycastQuery
         hit = default;
         return false;
     }
+
+    /// <summary>The farthest distance the world searches for a ray of <paramref name="maxDistance"/>.</summary>
+    public static float Limit(float maxDistance) => float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
 
     private bool IsOnLayers(IDynamicTreeProxy proxy)
     {
