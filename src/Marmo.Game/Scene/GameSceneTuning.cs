@@ -18,8 +18,9 @@ public static class GameSceneTuning
 
     /// <summary>
     /// Nobody sees the game (a headless run): what only shows is done the cheap way or left out. Popped
-    /// pieces fly outside the physics world (<see cref="PieceFlight"/>), the carvers' figures are not
-    /// posed behind their tools, particle effects emit nothing and strikes show no money pop-ups. The game
+    /// pieces fly outside the physics world (<see cref="PieceFlight"/>), the workers come without their
+    /// carvers' figures, tool solids and the effects nothing waits for (<see cref="Workers.WorkerTemplate"/>),
+    /// particle effects emit nothing and strikes show no money pop-ups. The game
     /// itself (strikes, pieces, money, and every draw of the game's random numbers) is the same either way.
     /// </summary>
     public static bool Unwatched

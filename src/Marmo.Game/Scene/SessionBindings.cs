@@ -30,7 +30,7 @@ public static class SessionBindings
         handler._fxHitClick = Effects.TapDust(stand);
 
         var workers = new SceneObject("WorkerManager").AddComponent<WorkerManager>();
-        workers._workerPrefab = WorkerTemplate.Build();
+        workers._workerPrefab = WorkerTemplate.ForScene();
 
         var session = new SceneObject("GameManager");
         var timer = session.AddComponent<CountdownTimer>();

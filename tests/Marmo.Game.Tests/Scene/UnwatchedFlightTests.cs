@@ -3,9 +3,10 @@ using Marmo.Game.Scene;
 namespace Marmo.Game.Tests.Scene;
 
 /// <summary>
-/// Popped pieces take a cheap flight outside the physics world while nobody watches. The game must not
-/// notice: ten minutes of the simple player from the same seed give the same strikes, the same pieces in
-/// the same order, the same money and the same statue progress either way.
+/// Popped pieces take a cheap flight outside the physics world while nobody watches, and the workers come
+/// without their figures. The game must not notice: ten minutes of the simple player from the same seed
+/// give the same strikes where the hammers stood, the same pieces in the same order, the same money and the
+/// same statue progress either way.
 /// </summary>
 [Collection("Engine")]
 public sealed class UnwatchedFlightTests
@@ -23,6 +24,7 @@ public sealed class UnwatchedFlightTests
         Assert.True(watched.Pops.Count > 100, $"{watched.Pops.Count} pieces");
         Assert.True(watched.Statues >= 1, "no statue was completed");
         Assert.Equal(watched.Strikes, unwatched.Strikes);
+        Assert.Equal(watched.StrikesAt, unwatched.StrikesAt);
         Assert.Equal(watched.Pops, unwatched.Pops);
         Assert.Equal(watched.MoneyEachMinute, unwatched.MoneyEachMinute);
         Assert.Equal(watched.Statues, unwatched.Statues);
@@ -73,7 +75,13 @@ public sealed class UnwatchedFlightTests
         var strikes = 0;
         var statues = 0;
         var pops = new List<int>();
-        Action<int, Vector3> onHit = (_, _) => strikes++;
+        // Where the hammers strike, summed: the tools stand and turn the same way.
+        var strikesAt = Vector3.Zero;
+        Action<int, Vector3> onHit = (_, at) =>
+        {
+            strikes++;
+            strikesAt += at;
+        };
         Action<int> onPopped = pops.Add;
         Action onWin = () => statues++;
         Hammer.Hit += onHit;
@@ -91,7 +99,7 @@ public sealed class UnwatchedFlightTests
             var production = session.Production;
             var handler = session.Handler;
             var levels = (production.SpeedStructure.Level, production.EarningStructure.Level, production.WorkersStructure.Level, session.Game.StatueNumber);
-            return new Outcome(strikes, pops, money, statues, [.. handler.GetActivePieces(), (uint)handler.PiecesLeft], levels);
+            return new Outcome(strikes, strikesAt, pops, money, statues, [.. handler.GetActivePieces(), (uint)handler.PiecesLeft], levels);
         }
         finally
         {
@@ -103,5 +111,5 @@ public sealed class UnwatchedFlightTests
         }
     }
 
-    private sealed record Outcome(int Strikes, List<int> Pops, List<double> MoneyEachMinute, int Statues, uint[] Progress, (int, int, int, int) Levels);
+    private sealed record Outcome(int Strikes, Vector3 StrikesAt, List<int> Pops, List<double> MoneyEachMinute, int Statues, uint[] Progress, (int, int, int, int) Levels);
 }

@@ -50,6 +50,56 @@ public sealed class CarverFigureTests
         Assert.Empty(first.SceneObject.GetComponentsInChildren<Collider>(includeInactive: true));
     }
 
+    [Fact]
+    public void Nobody_watching_the_scene_takes_workers_without_what_only_shows_and_with_every_part_the_game_reads_in_the_same_place()
+    {
+        var host = new GameHost();
+        GameSceneTuning.Unwatched = true;
+        Worker light;
+        try
+        {
+            light = WorkerTemplate.ForScene();
+            Assert.Same(light, WorkerTemplate.ForScene());
+        }
+        finally
+        {
+            GameSceneTuning.Unwatched = false;
+        }
+        var full = WorkerTemplate.ForScene();
+        Assert.Same(full, WorkerTemplate.ForScene());
+        Assert.NotNull(Figure(full));
+        var copy = EngineObject.Instantiate(light, Vector3.Zero, Quaternion.Identity);
+
+        Assert.Null(copy.GetComponentInChildren<CarverPose>(includeInactive: true));
+        Assert.Empty(copy.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        Assert.Empty(copy.SceneObject.GetComponentsInChildren<TweenAnimation>(includeInactive: true));
+        // The one effect a worker needs to start work.
+        Assert.Same(copy._newWorkerFX, Assert.Single(copy.SceneObject.GetComponentsInChildren<ParticleEffect>(includeInactive: true)));
+        Assert.NotNull(copy._tool);
+        Assert.NotNull(copy._hammer!._pick);
+        Assert.Same(copy._tool, copy._hammer.Transform.Parent);
+        Assert.Same(copy._tool, copy._chisel!.Transform.Parent);
+        Assert.Equal(full._rot, copy._rot);
+        Assert.Equal(full._hammer!._finalPosition, copy._hammer._finalPosition);
+        // Every object left has the same place, turn and size as in the figure's template, and components it has there.
+        foreach (var part in light.SceneObject.GetComponentsInChildren<Transform>(includeInactive: true))
+        {
+            var path = part == light.Transform ? "" : PathOf(part, light.Transform);
+            var twin = path.Length == 0 ? full.Transform : full.Transform.Find(path);
+            Assert.True(twin != null, $"'{path}' is not in the watched template");
+            Assert.Equal((twin.LocalPosition, twin.LocalRotation, twin.LocalScale), (part.LocalPosition, part.LocalRotation, part.LocalScale));
+            var kinds = twin.SceneObject.GetComponents<Component>().Select(c => c.GetType()).ToList();
+            Assert.All(part.SceneObject.GetComponents<Component>(), c => Assert.Contains(c.GetType(), kinds));
+        }
+
+        // A new engine run builds its own.
+        host.Dispose();
+        using var next = new GameHost();
+        Assert.NotSame(full, WorkerTemplate.ForScene());
+    }
+
+    private static string PathOf(Transform part, Transform root) => part.Parent == root ? part.SceneObject.Name : PathOf(part.Parent!, root) + "/" + part.SceneObject.Name;
+
     [Theory]
     // Random stand points all round the upper half, and all of them straight above the statue, where the
     // tools point down onto the top.

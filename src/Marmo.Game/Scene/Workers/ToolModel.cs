@@ -24,10 +24,11 @@ public static class ToolModel
     private static readonly Material _wood = new(new Color(0.6f, 0.38f, 0.2f)) { Name = "Wood" };
     private static readonly Material _grip = new(new Color(0.2f, 0.45f, 0.85f)) { Name = "Grip" };
 
-    /// <summary>The chisel: a steel shaft from its butt to a flat tip, with a blue grip.</summary>
-    public static SceneObject BuildChisel(Transform tool)
+    /// <summary>The chisel: a steel shaft from its butt to a flat tip, with a blue grip; without its solids when they are not <paramref name="drawn"/>.</summary>
+    public static SceneObject BuildChisel(Transform tool, bool drawn = true)
     {
         var chisel = MeshObjects.Child("Chisel", tool);
+        if (!drawn) return chisel;
         var axis = Rotations.Euler(90f, 0f, 0f);
         MeshObjects.Add("Shaft", chisel.Transform, MeshObjects.SmallCylinder, _steel, new Vector3(0f, 0f, -0.1f), new Vector3(0.045f, 0.16f, 0.045f), axis);
         MeshObjects.Add("Grip", chisel.Transform, MeshObjects.SmallCylinder, _grip, new Vector3(0f, 0f, -0.2f), new Vector3(0.07f, 0.07f, 0.07f), axis);
@@ -36,13 +37,17 @@ public static class ToolModel
         return chisel;
     }
 
-    /// <summary>The hammer: a wooden handle standing on the pivot and a steel head that meets the chisel's butt.</summary>
-    public static SceneObject BuildHammer(Transform tool)
+    /// <summary>
+    /// The hammer: a wooden handle standing on the pivot and a steel head that meets the chisel's butt;
+    /// without its solids when they are not <paramref name="drawn"/>.
+    /// </summary>
+    public static SceneObject BuildHammer(Transform tool, bool drawn = true)
     {
         var hammer = MeshObjects.Child("Hammer", tool);
         hammer.Transform.LocalPosition = HammerPivot;
         // Rest pose: drawn back, away from the piece; the strike swing brings it upright.
         hammer.Transform.LocalRotation = Quaternion.Inverse(Rotations.Euler(StrikeAngles));
+        if (!drawn) return hammer;
         MeshObjects.Add("Handle", hammer.Transform, MeshObjects.SmallCylinder, _wood, new Vector3(0f, 0.17f, 0f), new Vector3(0.04f, 0.19f, 0.04f));
         MeshObjects.Add("Head", hammer.Transform, Meshes.Cube, _darkSteel, new Vector3(0f, 0.36f, -0.02f), new Vector3(0.11f, 0.11f, 0.2f));
         return hammer;
