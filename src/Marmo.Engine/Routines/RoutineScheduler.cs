@@ -7,6 +7,11 @@ internal static class RoutineScheduler
 {
     private static readonly List<Routine> _routines = [];
 
+    // Routines that began to wait for the end of the frame since its last walk (some may have stopped
+    // since). Without any, that walk would find nothing to do: routines of objects destroyed or switched
+    // off are stopped when that happens, and finished ones are swept out by the next walk as well.
+    private static int _endOfFrameWaits;
+
     internal static int Count => _routines.Count;
 
     public static Routine Start(Component owner, IEnumerator body)
@@ -40,7 +45,12 @@ internal static class RoutineScheduler
     public static void ResumeFrameWaits() => Resume(endOfFrame: false);
 
     /// <summary>Resumes the routines waiting for the end of the frame.</summary>
-    public static void ResumeEndOfFrame() => Resume(endOfFrame: true);
+    public static void ResumeEndOfFrame()
+    {
+        if (_endOfFrameWaits == 0) return;
+        _endOfFrameWaits = 0;
+        Resume(endOfFrame: true);
+    }
 
     private static void Resume(bool endOfFrame)
     {
@@ -127,6 +137,7 @@ internal static class RoutineScheduler
                     return;
                 case WaitEndOfFrame:
                     routine.Wait = RoutineWait.EndOfFrame;
+                    _endOfFrameWaits++;
                     return;
                 case WaitUntil until:
                     routine.Wait = RoutineWait.Until;
@@ -165,5 +176,6 @@ internal static class RoutineScheduler
     {
         foreach (var routine in _routines) routine.Owner.ScheduledRoutines--;
         _routines.Clear();
+        _endOfFrameWaits = 0;
     }
 }

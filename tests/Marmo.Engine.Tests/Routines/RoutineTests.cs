@@ -56,6 +56,41 @@ public sealed class RoutineTests : IDisposable
         Assert.Empty(runner.Events);
     }
 
+    private sealed class FrameEnds : Component
+    {
+        public readonly List<string> Events = [];
+
+        protected override void OnLateUpdate() => Events.Add($"late@{Time.FrameCount}");
+
+        public IEnumerator AtTheEnd(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                yield return WaitEndOfFrame.Instance;
+                Events.Add($"end@{Time.FrameCount}");
+            }
+        }
+    }
+
+    [Fact]
+    public void End_of_frame_waits_resume_after_the_late_updates_of_each_frame_and_not_once_their_object_is_gone()
+    {
+        var ends = new SceneObject("ends").AddComponent<FrameEnds>();
+        _host.RunFrames(2);
+        ends.Events.Clear();
+        ends.StartRoutine(ends.AtTheEnd(2));
+        _host.RunFrames(3);
+        Assert.Equal(["late@3", "end@3", "late@4", "end@4", "late@5"], ends.Events);
+
+        ends.Events.Clear();
+        var stopped = ends.StartRoutine(ends.AtTheEnd(5));
+        _host.RunFrames(1);
+        ends.SceneObject.SetActive(false);
+        _host.RunFrames(2);
+        Assert.False(stopped.IsRunning);
+        Assert.Equal(["late@6", "end@6"], ends.Events);
+    }
+
     [Fact]
     public async Task Millisecond_waits_resume_on_the_main_thread_in_the_order_they_fall_due()
     {
