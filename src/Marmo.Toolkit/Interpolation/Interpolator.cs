@@ -11,11 +11,6 @@ namespace Tolvane.Interpolation;
 public sealed class Interpolator<T>
     where T : struct
 {
-    private Action<T> _onUpdate = static _ => { };
-    private Action _onStart = static () => { };
-    private Action _onComplete = static () => { };
-    private Action<int> _onIteration = static _ => { };
-
     // The clock: seconds since the end of the delay, negative while the delay runs.
     private float _time;
     private int _iterations = 1;
@@ -33,17 +28,20 @@ public sealed class Interpolator<T>
         _forwardTo = forwardTo;
     }
 
+    // Plain events, raised only when someone listens: a worker's hammer runs two of these a frame, and a
+    // do-nothing first subscriber would make every raise a call through a list.
+
     /// <summary>The current value, on every effective update.</summary>
-    public event Action<T> OnUpdate { add => ClassEvent.Add(ref _onUpdate, value); remove => ClassEvent.Remove(ref _onUpdate, value); }
+    public event Action<T>? OnUpdate;
 
     /// <summary>Once, when the run begins.</summary>
-    public event Action OnStart { add => ClassEvent.Add(ref _onStart, value); remove => ClassEvent.Remove(ref _onStart, value); }
+    public event Action? OnStart;
 
     /// <summary>When the last iteration ends.</summary>
-    public event Action OnComplete { add => ClassEvent.Add(ref _onComplete, value); remove => ClassEvent.Remove(ref _onComplete, value); }
+    public event Action? OnComplete;
 
     /// <summary>With the index (from 0) of the iteration that begins.</summary>
-    public event Action<int> OnIteration { add => ClassEvent.Add(ref _onIteration, value); remove => ClassEvent.Remove(ref _onIteration, value); }
+    public event Action<int>? OnIteration;
 
     public T From { get; private set; }
 
@@ -174,12 +172,12 @@ public sealed class Interpolator<T>
         if (iteration == _iterations)
         {
             Publish(interpolatedValue);
-            _onComplete();
+            OnComplete?.Invoke();
         }
         else if (iteration < _iterations)
         {
-            if (iteration == 0) _onStart();
-            _onIteration(iteration);
+            if (iteration == 0) OnStart?.Invoke();
+            OnIteration?.Invoke(iteration);
             Publish(interpolatedValue);
         }
     }
@@ -187,6 +185,6 @@ public sealed class Interpolator<T>
     private void Publish(T value)
     {
         _forwardTo?.Forward(value);
-        _onUpdate(value);
+        OnUpdate?.Invoke(value);
     }
 }

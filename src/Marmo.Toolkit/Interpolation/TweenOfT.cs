@@ -15,7 +15,6 @@ public sealed class Tween<T> : IUpdatable, IPlayable
     private const int NO_PLAY_POSITION = -2;
     private const int BEFORE_FIRST = -1;
 
-    private Action<T> _onUpdate = static _ => { };
     private int _wrapsCount;
     private bool _started;
     private int _playFrame;
@@ -28,7 +27,7 @@ public sealed class Tween<T> : IUpdatable, IPlayable
     public Tween(Func<T, T, float, T> lerp) => _lerp = lerp;
 
     /// <summary>Every value that one of the steps publishes.</summary>
-    public event Action<T> OnUpdate { add => ClassEvent.Add(ref _onUpdate, value); remove => ClassEvent.Remove(ref _onUpdate, value); }
+    public event Action<T>? OnUpdate;
 
     /// <summary>Start over after the last step.</summary>
     public bool Wrap { get; set; }
@@ -195,7 +194,7 @@ public sealed class Tween<T> : IUpdatable, IPlayable
 
     public T EvaluatePercentage(float percentage) => Evaluate(Maths.Clamp01(percentage) * Duration);
 
-    internal void Forward(T value) => _onUpdate(value);
+    internal void Forward(T value) => OnUpdate?.Invoke(value);
 
     private void MoveTo(int position)
     {
