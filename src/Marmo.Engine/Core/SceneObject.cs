@@ -9,7 +9,7 @@ namespace Marmo.Engine;
 /// </summary>
 public sealed class SceneObject : EngineObject
 {
-    internal readonly List<Component> Components = [];
+    internal readonly List<Component> Components;
     private string _name;
     private bool _activeSelf = true;
     private int _componentChanges;
@@ -22,9 +22,10 @@ public sealed class SceneObject : EngineObject
     {
     }
 
-    private SceneObject(string name, Scene? scene)
+    private SceneObject(string name, Scene? scene, int componentCapacity = 4)
     {
         _name = name;
+        Components = new List<Component>(componentCapacity);
         Transform = new Transform();
         Transform.Attach(this);
         Components.Add(Transform);
@@ -41,6 +42,9 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>Makes a template: an object outside every scene, whose hierarchy takes no moments until copied.</summary>
     public static SceneObject CreateTemplate(string name) => new(name, null);
+
+    /// <summary>A template with room for as many components as the object it copies (its transform included).</summary>
+    internal static SceneObject CreateTemplate(string name, int componentCapacity) => new(name, null, componentCapacity);
 
     public Transform Transform { get; }
 

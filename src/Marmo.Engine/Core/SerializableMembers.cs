@@ -35,10 +35,10 @@ internal static class SerializableMembers
         }
     }
 
-    private static readonly Dictionary<Type, ConstructorInfo> _listConstructors = [];
+    private static readonly Dictionary<Type, ConstructorInvoker> _listConstructors = [];
 
     /// <summary>A new empty list of the same type as <paramref name="list"/>, with room for as many items.</summary>
-    /// <remarks>Main thread only (template copies). The constructor is looked up once per list type: binding it afresh costs more than the list.</remarks>
+    /// <remarks>Main thread only (template copies). The constructor is looked up once per list type and called through an invoker: binding it afresh, or calling it through the general path with an array of arguments, costs more than the list.</remarks>
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The constructors of List<T> are kept below for every T the program makes lists of.")]
     [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
     public static IList NewListLike(IList list)
@@ -46,10 +46,11 @@ internal static class SerializableMembers
         var type = list.GetType();
         if (!_listConstructors.TryGetValue(type, out var constructor))
         {
-            constructor = type.GetConstructor([typeof(int)]) ?? throw new InvalidOperationException($"{type.FullName} has no constructor taking a capacity.");
+            constructor = ConstructorInvoker.Create(type.GetConstructor([typeof(int)])
+                ?? throw new InvalidOperationException($"{type.FullName} has no constructor taking a capacity."));
             _listConstructors[type] = constructor;
         }
-        return (IList)constructor.Invoke([list.Count]);
+        return (IList)constructor.Invoke(list.Count);
     }
 
     /// <summary>An object whose fields are all zero, made without running a constructor.</summary>

@@ -15,6 +15,7 @@ internal static class StartOrder
     private static readonly List<(int Order, long Sequence)> _keys = [];
     private static readonly List<(int Order, long Sequence)> _runKeys = [];
     private static readonly List<Component> _run = [];
+    private static readonly List<int> _groupStarts = [];
 
     public static void Sort(List<Component> batch)
     {
@@ -50,23 +51,35 @@ internal static class StartOrder
         _runKeys.Clear();
     }
 
-    /// <summary>A stable sort by execution order, transforms first within each, of components in scene order; left in the run lists.</summary>
+    /// <summary>
+    /// A stable sort by execution order, transforms first within each, of components in scene order; left in
+    /// the run lists. One pass counts each group (an order's transforms, then its other components), a second
+    /// puts every component in its group's next place: the run is walked twice, not twice per order.
+    /// </summary>
     private static void SortRun(ReadOnlySpan<Component> items, ReadOnlySpan<(int Order, long Sequence)> keys)
     {
         _orders.Sort();
-        foreach (var order in _orders)
+        var orders = CollectionsMarshal.AsSpan(_orders);
+        CollectionsMarshal.SetCount(_groupStarts, orders.Length * 2);
+        var next = CollectionsMarshal.AsSpan(_groupStarts);
+        next.Clear();
+        foreach (var key in keys) next[GroupOf(orders, key)]++;
+        for (int g = 0, start = 0; g < next.Length; g++) (next[g], start) = (start, start + next[g]);
+
+        CollectionsMarshal.SetCount(_run, items.Length);
+        CollectionsMarshal.SetCount(_runKeys, items.Length);
+        var run = CollectionsMarshal.AsSpan(_run);
+        var runKeys = CollectionsMarshal.AsSpan(_runKeys);
+        for (var i = 0; i < items.Length; i++)
         {
-            for (var pass = 0; pass < 2; pass++)
-            {
-                for (var i = 0; i < items.Length; i++)
-                {
-                    if (keys[i].Order != order || (keys[i].Sequence == 0) != (pass == 0)) continue;
-                    _run.Add(items[i]);
-                    _runKeys.Add(keys[i]);
-                }
-            }
+            var place = next[GroupOf(orders, keys[i])]++;
+            run[place] = items[i];
+            runKeys[place] = keys[i];
         }
     }
+
+    private static int GroupOf(ReadOnlySpan<int> orders, (int Order, long Sequence) key) =>
+        (orders.BinarySearch(key.Order) * 2) + (key.Sequence == 0 ? 0 : 1);
 
     /// <summary>Merges the sorted run (in the run lists) with the sorted rest of the batch, from <paramref name="restStart"/> on, into the batch.</summary>
     private static void Merge(Span<Component> items, ReadOnlySpan<(int Order, long Sequence)> keys, int restStart)

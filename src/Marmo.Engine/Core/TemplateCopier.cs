@@ -68,7 +68,7 @@ internal static class TemplateCopier
     {
         var map = state.Map;
         // Made outside every scene; the copier places it once the whole hierarchy is built.
-        var copy = SceneObject.CreateTemplate(source.Name);
+        var copy = SceneObject.CreateTemplate(source.Name, source.Components.Count);
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
         copy.SetActiveSilently(source.ActiveSelf);
@@ -78,7 +78,6 @@ internal static class TemplateCopier
         to.LocalScale = from.LocalScale;
         map[source] = copy;
         map[from] = to;
-        copy.Components.EnsureCapacity(source.Components.Count);
 
         foreach (var component in source.Components)
         {
