@@ -11,6 +11,9 @@ public static partial class Maths
     /// </summary>
     public static float Remainder(float x, float y)
     {
+        // A clock within its first period, as most are at most updates: the remainder is x itself (and the
+        // general path would give it too, after a division); zero is left to it, which turns -0 into +0.
+        if (x > 0f && x < y) return x;
         var quotient = Math.Truncate((double)x / y);
         if (Math.Abs(quotient) < EXACT_QUOTIENT_LIMIT && float.IsFinite(y)) return (float)(x - quotient * y);
         return x % y;
