@@ -11,6 +11,8 @@ public sealed class Hammer : Component
     private const float BASE_DURATION = 0.33f;
     private const float MIN_DURATION = 0.1f;
     private const float CLICKING_FACTOR = 0.7f;
+    // The shortest half-swing any level can give: the floor, halved for the advertisement's hammer, clicked.
+    private const float SHORTEST_HALF = MIN_DURATION * 0.5f * CLICKING_FACTOR;
 
     private static Action<int, Vector3> _hit = static (_, _) => { };
     private static Action<int> _pieceBroken = static _ => { };
@@ -77,9 +79,11 @@ public sealed class Hammer : Component
     public void PauseAnimate() => _rotateTween.Pause();
 
     /// <summary>Seconds of one half of the swing: shorter at higher speed levels, never below 0.1.</summary>
-    public float CalcDuration()
+    public float CalcDuration() => CalcDuration(ProductionManager.Instance);
+
+    private float CalcDuration(ProductionManager? production)
     {
-        var level = ProductionManager.Instance?.SpeedStructure.Level ?? 1;
+        var level = production?.SpeedStructure.Level ?? 1;
         // Asked at every update of every hammer; the power is taken again only when the level changes.
         if (level != _durationLevel)
         {
@@ -126,6 +130,9 @@ public sealed class Hammer : Component
     {
         if (_rotateTween.IsEmpty || _toSwing == null || _backToRest == null) return float.PositiveInfinity;
         var halves = MathF.Min(_toSwing.Duration, _backToRest.Duration);
+        // A frame within half of the halves, the setting and the shortest half any level gives is one step
+        // whatever the level: the common case, answered without asking for the level at every update.
+        if (Time.DeltaTime <= 0.5f * MathF.Min(MathF.Min(halves, _duration), SHORTEST_HALF)) return float.PositiveInfinity;
         var next = MathF.Min(_duration, CalcDuration() * CLICKING_FACTOR);
         return 0.5f * MathF.Min(halves, next);
     }
@@ -137,8 +144,9 @@ public sealed class Hammer : Component
         _backToRest!.SetFrom(swing).SetDuration(_duration);
         // Nobody watching, the swing is only the clock of the strikes: the tool is not turned.
         if (!Marmo.Game.Scene.GameSceneTuning.Unwatched) Transform.LocalRotation = value;
-        var d = CalcDuration();
-        if (ProductionManager.Instance is { Isclicking: true })
+        var production = ProductionManager.Instance;
+        var d = CalcDuration(production);
+        if (production is { Isclicking: true })
         {
             _duration = d * CLICKING_FACTOR;
             if (_fxOnClick != null && !_fxOnClick.IsPlaying) _fxOnClick.Play();

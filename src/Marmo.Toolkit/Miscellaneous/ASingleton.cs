@@ -59,6 +59,10 @@ public abstract class ASingleton<[DynamicallyAccessedMembers(DynamicallyAccessed
     {
         get
         {
+            // Found before in this run, alive and not shut down: the answer the locked path would give,
+            // without the lock (the statistics ask for the game manager at every strike).
+            var known = _instance;
+            if (!_shuttingDown && known is not null && !known.IsDestroyed && ReferenceEquals(_run, Scenes.Persistent)) return known;
             lock (_lock)
             {
                 ForgetEarlierRun();

@@ -30,7 +30,9 @@ public static partial class EasingUtility
     public static EasingFunction Get(Ease ease) => m_functions[(int)ease];
 
     /// <summary>The eased progress for a raw progress <paramref name="t"/>.</summary>
-    public static float Evaluate01(Ease ease, float t) => m_functions[(int)ease](0f, 1f, t);
+    public static float Evaluate01(Ease ease, float t) =>
+        // Linear is what most steps run, every frame: called straight rather than through its delegate.
+        ease == Ease.Linear ? Linear(0f, 1f, t) : m_functions[(int)ease](0f, 1f, t);
 
     public static float Linear(float start, float end, float value) =>
         start + (end - start) * Maths.Clamp01(value);

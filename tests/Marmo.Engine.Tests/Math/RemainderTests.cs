@@ -7,6 +7,8 @@ public sealed class RemainderTests
     [Theory]
     [InlineData(1.2000000476837158f, 1f)]
     [InlineData(-0.25f, 1f)]
+    [InlineData(0.05f, 0.1f)]
+    [InlineData(0.099999994f, 0.1f)]
     [InlineData(5f, -3f)]
     [InlineData(3.5f, 0.0001f)]
     [InlineData(1e30f, 3f)]

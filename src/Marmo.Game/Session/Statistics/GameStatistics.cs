@@ -30,12 +30,8 @@ public static class GameStatistics
 
     public static long Get(string key) => LongPreference.Get(key);
 
-    public static void Add(string key, long amount)
-    {
-        if (amount <= 0) return;
-        var now = Get(key);
-        LongPreference.Set(key, amount > long.MaxValue - now ? long.MaxValue : now + amount);
-    }
+    /// <summary>Adds to the statistic, which stops at <see cref="long.MaxValue"/>; nothing for an amount below 1.</summary>
+    public static void Add(string key, long amount) => LongPreference.Add(key, amount);
 
     /// <summary>Keeps the larger of the stored value and <paramref name="value"/>.</summary>
     public static void Max(string key, long value)

@@ -9,12 +9,26 @@ public static class LongPreference
     // The high halves' names, made once: the statistics are counted at every strike.
     private static readonly Dictionary<string, string> HighKeys = new(StringComparer.Ordinal);
 
-    public static long Get(string key) => ((long)Preferences.GetInt(HighKey(key)) << 32) | (uint)Preferences.GetInt(key);
+    public static long Get(string key) => Get(key, HighKey(key));
 
-    public static void Set(string key, long value)
+    public static void Set(string key, long value) => Set(key, HighKey(key), value);
+
+    /// <summary>Adds to the count, which stops at <see cref="long.MaxValue"/>; nothing for an amount below 1.</summary>
+    public static void Add(string key, long amount)
+    {
+        if (amount <= 0) return;
+        // The high half's name is looked up once for both the read and the write: strikes are counted one by one.
+        var high = HighKey(key);
+        var now = Get(key, high);
+        Set(key, high, amount > long.MaxValue - now ? long.MaxValue : now + amount);
+    }
+
+    private static long Get(string key, string high) => ((long)Preferences.GetInt(high) << 32) | (uint)Preferences.GetInt(key);
+
+    private static void Set(string key, string high, long value)
     {
         Preferences.SetInt(key, unchecked((int)value));
-        Preferences.SetInt(HighKey(key), (int)(value >> 32));
+        Preferences.SetInt(high, (int)(value >> 32));
     }
 
     private static string HighKey(string key)
