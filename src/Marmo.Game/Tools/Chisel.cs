@@ -19,7 +19,12 @@ public sealed class Chisel : Component
         _animShake.Play();
     }
 
-    protected override void OnCreate() => Hammer.Hit += _onHit;
+    // Everything a chisel does at a strike only shows: nobody watching, it need not hear the strikes of
+    // every hammer (sixty a worker's strike, late in a long play).
+    protected override void OnCreate()
+    {
+        if (!Marmo.Game.Scene.GameSceneTuning.Unwatched) Hammer.Hit += _onHit;
+    }
 
     protected override void OnDestroy() => Hammer.Hit -= _onHit;
 
