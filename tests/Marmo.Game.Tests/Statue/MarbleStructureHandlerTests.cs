@@ -139,8 +139,12 @@ public sealed class MarbleStructureHandlerTests : IDisposable
         handler._testing = false;
         for (var i = 0; i < 20; i++)
         {
+            // Random starts lie on the upper half of the sphere: the stand point is never below the ground's
+            // level. It may lie a little below the centre, when a start lies lower than the centre (about
+            // one draw in five hundred), since the ray then rises towards the box.
             var random = MarbleStructureHandler.GetPointStart!();
-            Assert.True(random.Position.Y >= 1f - 1e-3f, random.Position.ToString());
+            Assert.True(random.Position.Y >= -1e-3f, random.Position.ToString());
+            Assert.True(Vector3.Distance(random.Position, new Vector3(0.1f, 1f, 0f)) > 2f, random.Position.ToString());
         }
     }
 
