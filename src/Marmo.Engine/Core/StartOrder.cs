@@ -6,7 +6,7 @@ namespace Marmo.Engine;
 /// Puts a batch of start moments into moment order (execution order, then scene order; see
 /// <see cref="MomentList.Compare"/>). A scene load queues some ten thousand components, nearly all in
 /// scene order already, as objects are queued when they are made: that run is put into execution order
-/// by a stable pass per order, and only the few queued out of turn are sorted and merged in. Transforms
+/// by a stable counting pass, and only the few queued out of turn are sorted and merged in. Transforms
 /// all have scene order 0 (they take no moments), so each execution order begins with its transforms.
 /// </summary>
 internal static class StartOrder

@@ -24,6 +24,16 @@ public abstract class ASingleton<[DynamicallyAccessedMembers(DynamicallyAccessed
     {
     }
 
+    /// <summary>The instance found before in this run when it is still alive, read without the lock; else none.</summary>
+    private static T? KnownAlive
+    {
+        get
+        {
+            var known = _instance;
+            return known is not null && !known.IsDestroyed && ReferenceEquals(_run, Scenes.Persistent) ? known : null;
+        }
+    }
+
     public static T? Instance
     {
         get
@@ -36,8 +46,7 @@ public abstract class ASingleton<[DynamicallyAccessedMembers(DynamicallyAccessed
             }
             // Found before in this run and still alive: nothing to find or create, so no lock to take
             // (hammers ask for the production manager at every update).
-            var known = _instance;
-            if (known is not null && !known.IsDestroyed && ReferenceEquals(_run, Scenes.Persistent)) return known;
+            if (KnownAlive is { } known) return known;
             lock (_lock)
             {
                 ForgetEarlierRun();
@@ -61,8 +70,7 @@ public abstract class ASingleton<[DynamicallyAccessedMembers(DynamicallyAccessed
         {
             // Found before in this run, alive and not shut down: the answer the locked path would give,
             // without the lock (the statistics ask for the game manager at every strike).
-            var known = _instance;
-            if (!_shuttingDown && known is not null && !known.IsDestroyed && ReferenceEquals(_run, Scenes.Persistent)) return known;
+            if (!_shuttingDown && KnownAlive is { } known) return known;
             lock (_lock)
             {
                 ForgetEarlierRun();

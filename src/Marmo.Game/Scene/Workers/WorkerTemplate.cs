@@ -53,9 +53,6 @@ public static class WorkerTemplate
             shake.Duration = 0.12f;
             shake.Target = chiselObject.Transform;
             chisel._animShake = shake;
-        }
-        if (watched)
-        {
             chisel._fxHit = ToolEffects.Sparks(tool);
             chisel._fxGibletsRock = ToolEffects.Chips(tool);
         }
