@@ -155,10 +155,29 @@ internal sealed unsafe class MergedBatch : IDisposable
     public void Draw(PassThroughShader shader)
     {
         if (IsEmpty) return;
+        Begin(shader.Id, shader.MvpLocation);
+        DrawParts(withColors: true);
+    }
+
+    /// <summary>Draws what was added in one colour (the corners' own colours are not read: the shader takes no colour in).</summary>
+    public void Draw(PlainColorShader shader, RlColor color)
+    {
+        if (IsEmpty) return;
+        Begin(shader.Id, shader.MvpLocation);
+        shader.SetColor(color);
+        DrawParts(withColors: false);
+    }
+
+    private void Begin(uint shader, int mvpLocation)
+    {
         Rlgl.DrawRenderBatchActive();
         Upload();
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(shader.MvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.EnableShader(shader);
+        Rlgl.SetUniformMatrix(mvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+    }
+
+    private void DrawParts(bool withColors)
+    {
         Rlgl.EnableVertexArray(_vao);
         Rlgl.EnableVertexBuffer(_vbo);
         var stride = sizeof(Corner);
@@ -168,7 +187,7 @@ internal sealed unsafe class MergedBatch : IDisposable
             var endIndex = p + 1 < _parts.Count ? _parts[p + 1].FirstIndex : _indexCount;
             if (endIndex == firstIndex) continue;
             Rlgl.SetVertexAttribute(PassThroughShader.PositionLocation, 3, Rlgl.FLOAT, false, stride, firstCorner * stride);
-            Rlgl.SetVertexAttribute(PassThroughShader.ColorLocation, 4, Rlgl.UNSIGNED_BYTE, true, stride, firstCorner * stride + sizeof(Vector3));
+            if (withColors) Rlgl.SetVertexAttribute(PassThroughShader.ColorLocation, 4, Rlgl.UNSIGNED_BYTE, true, stride, firstCorner * stride + sizeof(Vector3));
             Rlgl.DrawVertexArrayElements(firstIndex, endIndex - firstIndex, null);
         }
         Rlgl.DisableVertexArray();

@@ -13,9 +13,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
     // Meshes of at most this many corners are merged into one call rather than drawn instanced.
     private const int MergedCorners = 1024;
 
-    // A mesh whose radius spans fewer pixels than this is drawn with its low-detail form.
-    private const float LowDetailPixels = 32f;
-
     private readonly GpuMeshes _meshes = new();
     private readonly FlatRenderer _flat;
     private readonly LitShader _shader = new();
@@ -30,6 +27,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly Mesh _unitPlane = Meshes.CreatePlane(1f);
     private readonly Mesh _ground = Meshes.CreatePlane(GroundCover.GroundSize);
     private readonly PassThroughShader _passThrough = new();
+    private readonly PlainColorShader _plainColor = new();
     private readonly MergedBatch _merged = new();
     private readonly MergedBatch _mergedShadows = new();
     private Matrix4x4[] _gpuTransforms = new Matrix4x4[16];
@@ -136,16 +134,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var m = renderer.Transform.LocalToWorld;
             var bounds = MeshRenderer.TransformBounds(mesh.Bounds, m);
             if (bounds.Min.Y < RenderSettings.GroundHeight - 1e-3f) _patch.Add(bounds.Min, bounds.Max);
+            // Small on screen, a round mesh and its shadow are drawn with fewer sides.
+            if (mesh.LowDetail is not null) mesh = DetailLevel.Pick(mesh, view.PixelRadius(bounds.Center, DetailLevel.RoundRadius(mesh, m)));
             if (shadow is { } s && bounds.Min.Y >= RenderSettings.GroundHeight - 1e-3f) AddShadow(mesh, open, m, s, lightDirection);
-            var radius = bounds.Extents.Length();
-            if (!view.MaySee(bounds.Center, radius))
+            if (!view.MaySee(bounds.Center, bounds.Extents.Length()))
             {
                 culled++;
                 continue;
             }
             drawn++;
             var material = renderer.SharedMaterial;
-            if (mesh.LowDetail is { } coarse && view.PixelRadius(bounds.Center, radius) < LowDetailPixels) mesh = coarse;
             if (open == CubeFaces.NotACube) BatchFor(mesh, material.Color, material.Lit).Add(m);
             else AddOpenFaces(open, m, camera.Orthographic ? null : eye, towardsViewer, material);
         }
@@ -294,7 +292,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             for (var i = 0; i < batch.Count; i++) _mergedShadows.AddFlat(batch.Mesh, batch.Transforms[i], dark);
         }
-        _mergedShadows.Draw(_passThrough);
+        _mergedShadows.Draw(_plainColor, dark);
     }
 
     /// <summary>Adds a batch's placements to the merged call.</summary>
@@ -334,6 +332,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _merged.Dispose();
         _mergedShadows.Dispose();
         _passThrough.Dispose();
+        _plainColor.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

@@ -30,6 +30,7 @@ public sealed class Mesh : DataAsset
     /// <summary>
     /// A coarser mesh of the same shape that the renderer draws instead where this mesh covers only
     /// a few pixels, so that small distant things do not cost the full detail; null draws this mesh at every size.
+    /// It may have a coarser form of its own, drawn where the mesh is smaller still.
     /// </summary>
     public Mesh? LowDetail { get; set; }
 

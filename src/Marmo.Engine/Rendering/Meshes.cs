@@ -46,22 +46,33 @@ public static class Meshes
     // distant part, shows no corners at that.
     private const int FewestShadowSides = 8;
 
+    // Where they are smaller still (a few pixels across), they are drawn with this many sides,
+    // which is the fewest that still reads as round rather than as a box.
+    private const int LeastDetailSides = 6;
+
     private static int ShadowSides(int sides) => Math.Max(FewestShadowSides, sides * 2 / 3);
 
     public static Mesh CreateSphere(int segments = 24, int rings = 16)
     {
         segments = Math.Max(3, segments);
         rings = Math.Max(2, rings);
-        var mesh = BuildSphere(segments, rings);
-        if (ShadowSides(segments) < segments) mesh.ShadowCaster = mesh.LowDetail = BuildSphere(ShadowSides(segments), Math.Max(2, rings * 2 / 3));
-        return mesh;
+        // The coarser forms keep the rings in proportion to the sides.
+        return WithCoarserForms(segments, sides => BuildSphere(sides, sides == segments ? rings : Math.Max(2, rings * sides / segments)));
     }
 
-    public static Mesh CreateCylinder(int segments = 24)
+    public static Mesh CreateCylinder(int segments = 24) => WithCoarserForms(Math.Max(3, segments), BuildCylinder);
+
+    /// <summary>
+    /// The mesh of <paramref name="segments"/> sides, whose shadow caster and low-detail form has two
+    /// thirds of them (at least <see cref="FewestShadowSides"/>), which has a least-detail form in turn;
+    /// a mesh of that few sides or fewer has neither.
+    /// </summary>
+    private static Mesh WithCoarserForms(int segments, Func<int, Mesh> build)
     {
-        segments = Math.Max(3, segments);
-        var mesh = BuildCylinder(segments);
-        if (ShadowSides(segments) < segments) mesh.ShadowCaster = mesh.LowDetail = BuildCylinder(ShadowSides(segments));
+        var mesh = build(segments);
+        if (ShadowSides(segments) >= segments) return mesh;
+        mesh.ShadowCaster = mesh.LowDetail = build(ShadowSides(segments));
+        mesh.LowDetail.LowDetail = build(LeastDetailSides);
         return mesh;
     }
 

@@ -38,18 +38,23 @@ public sealed class MeshTests : IDisposable
     }
 
     [Fact]
-    public void Round_primitives_cast_their_shadows_and_are_drawn_small_with_fewer_sides_down_to_eight()
+    public void Round_primitives_cast_their_shadows_and_are_drawn_small_with_fewer_sides_down_to_eight_then_six()
     {
         foreach (var mesh in (Mesh[])[Meshes.Sphere, Meshes.Cylinder, Meshes.CreateSphere(12, 8), Meshes.CreateCylinder(10)])
         {
             var caster = mesh.ShadowCaster;
             Assert.NotNull(caster);
             Assert.Same(caster, mesh.LowDetail);
-            Assert.True(caster.Triangles.Length < mesh.Triangles.Length);
-            Assert.True(Vector3.Distance(mesh.Bounds.Extents, caster.Bounds.Extents) < 0.1f);
             Assert.Null(caster.ShadowCaster);
-            Assert.Null(caster.LowDetail);
+            var least = caster.LowDetail;
+            Assert.NotNull(least);
+            Assert.Null(least.LowDetail);
+            Assert.True(least.Triangles.Length < caster.Triangles.Length && caster.Triangles.Length < mesh.Triangles.Length);
+            foreach (var coarse in (Mesh[])[caster, least]) Assert.True(Vector3.Distance(mesh.Bounds.Extents, coarse.Bounds.Extents) < 0.1f);
         }
+        // Six sides around: a cylinder's side has twelve triangles, a sphere's four rings have thirty-six.
+        Assert.Equal(12 + 2 * 6, Meshes.Cylinder.LowDetail!.LowDetail!.Triangles.Length / 3);
+        Assert.Equal(36, Meshes.Sphere.LowDetail!.LowDetail!.Triangles.Length / 3);
         Assert.Null(Meshes.CreateCylinder(8).ShadowCaster);
         Assert.Null(Meshes.CreateCylinder(8).LowDetail);
         Assert.Null(Meshes.Cube.ShadowCaster);
