@@ -20,17 +20,28 @@ public sealed class DetailLevelTests
 
     [Theory]
     [InlineData(100f, 0)]
-    [InlineData(DetailLevel.LowDetailPixels, 0)]
+    [InlineData(32f, 0)]
     [InlineData(20f, 1)]
-    [InlineData(DetailLevel.LeastDetailPixels, 1)]
+    [InlineData(18.5f, 1)]
+    [InlineData(17.5f, 2)]
     [InlineData(5f, 2)]
     [InlineData(float.PositiveInfinity, 0)]
     public void Smaller_on_screen_a_round_mesh_is_drawn_with_a_coarser_form(float pixels, int steps)
     {
+        // Twelve sides, eight below 32 pixels, six below about 18.
         var mesh = Meshes.CreateCylinder(12);
         var expected = steps switch { 0 => mesh, 1 => mesh.LowDetail!, _ => mesh.LowDetail!.LowDetail! };
 
         Assert.Same(expected, DetailLevel.Pick(mesh, pixels));
         Assert.Same(Meshes.Cube, DetailLevel.Pick(Meshes.Cube, 1f));
+    }
+
+    [Fact]
+    public void A_form_of_more_sides_is_drawn_larger_before_its_corners_show()
+    {
+        // The fine sphere's sixteen-sided form holds up to twice the radius eight sides do.
+        Assert.Equal(64f, Meshes.Sphere.LowDetailPixels, 0.01f);
+        Assert.Equal(32f, Meshes.CreateSphere(12, 8).LowDetailPixels, 0.01f);
+        Assert.Same(Meshes.Sphere.LowDetail, DetailLevel.Pick(Meshes.Sphere, 60f));
     }
 }

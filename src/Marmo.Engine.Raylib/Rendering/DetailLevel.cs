@@ -2,15 +2,11 @@ namespace Marmo.Engine.Raylib;
 
 /// <summary>
 /// Which form of a mesh is drawn, and which casts its shadow, for the pixels its roundness spans: the
-/// full mesh, its low-detail form below <see cref="LowDetailPixels"/>, and that form's own coarser
-/// form below <see cref="LeastDetailPixels"/>.
+/// mesh itself, or down its chain of <see cref="Mesh.LowDetail"/> forms while it is smaller on screen
+/// than each form's <see cref="Mesh.LowDetailPixels"/>.
 /// </summary>
 internal static class DetailLevel
 {
-    public const float LowDetailPixels = 32f;
-
-    public const float LeastDetailPixels = 12f;
-
     /// <summary>
     /// The radius at which a round mesh placed by <paramref name="m"/> (row vectors) shows its corners: the
     /// middle one of its three half-extents as placed, which is a cylinder's or a disc's radius, not its length.
@@ -27,7 +23,7 @@ internal static class DetailLevel
     /// <summary>The form of <paramref name="mesh"/> to draw where its roundness spans <paramref name="pixelRadius"/> pixels.</summary>
     public static Mesh Pick(Mesh mesh, float pixelRadius)
     {
-        if (mesh.LowDetail is not { } low || pixelRadius >= LowDetailPixels) return mesh;
-        return low.LowDetail is { } least && pixelRadius < LeastDetailPixels ? least : low;
+        while (mesh.LowDetail is { } coarser && pixelRadius < mesh.LowDetailPixels) mesh = coarser;
+        return mesh;
     }
 }

@@ -34,6 +34,9 @@ public sealed class Mesh : DataAsset
     /// </summary>
     public Mesh? LowDetail { get; set; }
 
+    /// <summary>The pixels a radius of the mesh spans on screen below which its <see cref="LowDetail"/> form is drawn.</summary>
+    public float LowDetailPixels { get; set; } = 32f;
+
     public Vector3[] Vertices
     {
         get => _vertices;

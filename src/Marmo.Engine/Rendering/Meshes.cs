@@ -41,16 +41,24 @@ public static class Meshes
         return b.ToMesh("Cube");
     }
 
-    // Round primitives cast their shadows, and are drawn where they are small on screen, with two
-    // thirds of their sides, down to this many: the outline of a shadow on the ground, or of a
-    // distant part, shows no corners at that.
+    // Round primitives cast their shadows with two thirds of their sides, down to this many: the
+    // outline of a shadow on the ground shows no corners at that.
     private const int FewestShadowSides = 8;
 
-    // Where they are smaller still (a few pixels across), they are drawn with this many sides,
-    // which is the fewest that still reads as round rather than as a box.
+    // The fewest sides a round primitive is drawn with, where it is a few pixels across: still round rather than a box.
     private const int LeastDetailSides = 6;
 
+    // A coarser form is drawn where its corners stand out from the true outline by at most this many
+    // pixels, which is what eight sides show at a radius of 32 pixels.
+    private static readonly float CornerPixels = 32f * (1f - MathF.Cos(MathF.PI / 8f));
+
     private static int ShadowSides(int sides) => Math.Max(FewestShadowSides, sides * 2 / 3);
+
+    // Larger than this, a coarser form's long straight sides show whatever its number.
+    private const float MostDetailPixels = 64f;
+
+    /// <summary>The radius in pixels below which a form of <paramref name="sides"/> sides stands out by less than <see cref="CornerPixels"/>.</summary>
+    private static float DetailPixels(int sides) => MathF.Min(MostDetailPixels, CornerPixels / (1f - MathF.Cos(MathF.PI / sides)));
 
     public static Mesh CreateSphere(int segments = 24, int rings = 16)
     {
@@ -64,15 +72,18 @@ public static class Meshes
 
     /// <summary>
     /// The mesh of <paramref name="segments"/> sides, whose shadow caster and low-detail form has two
-    /// thirds of them (at least <see cref="FewestShadowSides"/>), which has a least-detail form in turn;
-    /// a mesh of that few sides or fewer has neither.
+    /// thirds of them (at least <see cref="FewestShadowSides"/>), which has a form of
+    /// <see cref="LeastDetailSides"/> in turn; a mesh of that few sides or fewer has neither. Each form
+    /// is drawn below the size where its corners begin to show.
     /// </summary>
     private static Mesh WithCoarserForms(int segments, Func<int, Mesh> build)
     {
         var mesh = build(segments);
         if (ShadowSides(segments) >= segments) return mesh;
-        mesh.ShadowCaster = mesh.LowDetail = build(ShadowSides(segments));
-        mesh.LowDetail.LowDetail = build(LeastDetailSides);
+        var low = mesh.ShadowCaster = mesh.LowDetail = build(ShadowSides(segments));
+        mesh.LowDetailPixels = DetailPixels(ShadowSides(segments));
+        low.LowDetail = build(LeastDetailSides);
+        low.LowDetailPixels = DetailPixels(LeastDetailSides);
         return mesh;
     }
 
