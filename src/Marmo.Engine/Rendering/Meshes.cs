@@ -129,18 +129,19 @@ public static class Meshes
             b.AddTriangle(i, i + 2, i + 1);
             b.AddTriangle(i + 1, i + 2, i + 3);
         }
+        // Each end is a fan from its first corner: two triangles fewer than a fan from the centre,
+        // and the same pixels, colour and texture (all its corners share one normal and the mapping is flat).
         foreach (var y in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var normal = new Vector3(0f, y, 0f);
-            var center = b.AddVertex(normal, normal, new Vector2(0.5f, 0.5f));
             var first = b.VertexCount;
-            for (var s = 0; s <= segments; s++)
+            for (var s = 0; s < segments; s++)
             {
                 var angle = 2f * MathF.PI * s / segments;
                 var p = new Vector3(MathF.Cos(angle) * 0.5f, y, MathF.Sin(angle) * 0.5f);
                 b.AddVertex(p, normal, new Vector2(0.5f + p.X, 0.5f + p.Z));
             }
-            for (var s = 0; s < segments; s++) b.AddTriangle(center, first + s, first + s + 1);
+            for (var s = 1; s + 1 < segments; s++) b.AddTriangle(first, first + s, first + s + 1);
         }
         return b.ToMesh("Cylinder");
     }

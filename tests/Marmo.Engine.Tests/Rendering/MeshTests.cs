@@ -52,8 +52,8 @@ public sealed class MeshTests : IDisposable
             Assert.True(least.Triangles.Length < caster.Triangles.Length && caster.Triangles.Length < mesh.Triangles.Length);
             foreach (var coarse in (Mesh[])[caster, least]) Assert.True(Vector3.Distance(mesh.Bounds.Extents, coarse.Bounds.Extents) < 0.1f);
         }
-        // Six sides around: a cylinder's side has twelve triangles, a sphere's four rings have thirty-six.
-        Assert.Equal(12 + 2 * 6, Meshes.Cylinder.LowDetail!.LowDetail!.Triangles.Length / 3);
+        // Six sides around: a cylinder's side has twelve triangles and each end four, a sphere's four rings have thirty-six.
+        Assert.Equal(12 + 2 * 4, Meshes.Cylinder.LowDetail!.LowDetail!.Triangles.Length / 3);
         Assert.Equal(36, Meshes.Sphere.LowDetail!.LowDetail!.Triangles.Length / 3);
         Assert.Null(Meshes.CreateCylinder(8).ShadowCaster);
         Assert.Null(Meshes.CreateCylinder(8).LowDetail);
