@@ -104,14 +104,23 @@ internal sealed unsafe class MergedBatch : IDisposable
             Array.Clear(_litMarks);
             _litMark = 1;
         }
+        // Corners of one flat face share their normal, and so their colour: it is worked out once for a run of them.
+        Vector3? lastNormal = null;
+        var lastColor = c;
         for (var k = firstIndex; k < _indexCount; k++)
         {
             var i = _indices[k] - offset;
             if (_litMarks[i] == _litMark) continue;
             _litMarks[i] = _litMark;
-            var n = i < normals.Length ? Vector3.Normalize(Vector3.TransformNormal(normals[i], m)) : Vectors.Up;
-            var lit = baseColor * light.Factor(n);
-            _corners[start + i].Color = new RlColor(ToByte(lit.X), ToByte(lit.Y), ToByte(lit.Z), c.A);
+            var hasNormal = i < normals.Length;
+            if (!hasNormal || normals[i] != lastNormal)
+            {
+                var n = hasNormal ? Vector3.Normalize(Vector3.TransformNormal(normals[i], m)) : Vectors.Up;
+                var lit = baseColor * light.Factor(n);
+                lastColor = new RlColor(ToByte(lit.X), ToByte(lit.Y), ToByte(lit.Z), c.A);
+                lastNormal = hasNormal ? normals[i] : null;
+            }
+            _corners[start + i].Color = lastColor;
         }
     }
 
