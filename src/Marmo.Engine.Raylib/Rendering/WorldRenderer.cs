@@ -21,6 +21,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private SceneLight _light;
     private readonly Dictionary<(Mesh, Color, bool), InstanceBatch> _batches = [];
     private readonly Dictionary<Mesh, InstanceBatch> _shadows = [];
+    // Shadows are one colour: each caster is drawn with its corners welded, each position once.
+    private readonly Dictionary<Mesh, WeldedMesh> _welded = [];
     private readonly List<InstanceBatch> _opaque = [];
     private readonly List<InstanceBatch> _transparent = [];
     private readonly GroundPatch _patch = new();
@@ -288,9 +290,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var ground = RenderSettings.GroundColor;
         var dark = ((new Color(ground.R, ground.G, ground.B) * RenderSettings.ShadowBrightness) with { A = 1f }).ToRaylib();
         _mergedShadows.Clear(eye, towardsViewer);
-        foreach (var batch in _shadows.Values)
+        foreach (var (mesh, batch) in _shadows)
         {
-            for (var i = 0; i < batch.Count; i++) _mergedShadows.AddFlat(batch.Mesh, batch.Transforms[i], dark);
+            if (batch.Count == 0) continue;
+            if (!_welded.TryGetValue(mesh, out var welded)) _welded.Add(mesh, welded = new WeldedMesh(mesh));
+            var shape = welded.Current();
+            for (var i = 0; i < batch.Count; i++) _mergedShadows.AddFlat(shape, batch.Transforms[i], dark);
         }
         _mergedShadows.Draw(_plainColor, dark);
     }

@@ -93,10 +93,13 @@ public static class Meshes
         for (var r = 0; r <= rings; r++)
         {
             var polar = MathF.PI * r / rings;
+            // The poles and the seam's last column lie exactly on one point and on the first column.
+            var ring = r == 0 || r == rings ? 0f : MathF.Sin(polar);
+            var height = r == 0 ? 1f : r == rings ? -1f : MathF.Cos(polar);
             for (var s = 0; s <= segments; s++)
             {
-                var azimuth = 2f * MathF.PI * s / segments;
-                var n = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+                var azimuth = 2f * MathF.PI * (s % segments) / segments;
+                var n = new Vector3(ring * MathF.Cos(azimuth), height, ring * MathF.Sin(azimuth));
                 b.AddVertex(n * 0.5f, n, new Vector2((float)s / segments, 1f - (float)r / rings));
             }
         }
@@ -118,7 +121,8 @@ public static class Meshes
         var b = new MeshBuilder();
         for (var s = 0; s <= segments; s++)
         {
-            var angle = 2f * MathF.PI * s / segments;
+            // The seam's last column lies exactly on its first.
+            var angle = 2f * MathF.PI * (s % segments) / segments;
             var n = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
             b.AddVertex(n * 0.5f + Vectors.Down, n, new Vector2((float)s / segments, 0f));
             b.AddVertex(n * 0.5f + Vectors.Up, n, new Vector2((float)s / segments, 1f));
