@@ -11,6 +11,10 @@ public sealed partial class AutoplayTests
     {
         var chart = Path.Combine(_data.FullName, "progress.png");
         var output = new StringWriter();
+        // A fixed seed: without one the two games' luck (strikes, visitors) is drawn afresh, and what the
+        // tests before this one drew decides it; eight seeds tried all give the active player over a
+        // fifth more income.
+        RandomSource.Seed(5);
 
         var code = GameRunner.Run(Options(0.2, chart, [PlayerProfile.Idle, PlayerProfile.Active]), output);
 
