@@ -51,7 +51,7 @@ internal sealed class ComponentTypeInfo
     public bool HasQuit { get; }
 
     /// <summary>The scene settings a template copy takes over, worked out by the copier at the first copy.</summary>
-    internal TemplateCopier.Setting[]? Settings { get; set; }
+    internal SettingsCopier? Settings { get; set; }
 
     /// <summary>
     /// A new component of this type made by its parameterless constructor, public or not. Kept per type:
