@@ -10,17 +10,15 @@ using EngineTime = Marmo.Engine.Time;
 /// </summary>
 internal sealed class SwingClock
 {
-    // The play position, as the tween keeps it: the half playing, "before the first" or absent.
-    private const int NO_PLAY_POSITION = -2;
-    private const int BEFORE_FIRST = -1;
-
-    private readonly Half _toSwing = new();
-    private readonly Half _backToRest = new();
+    // The halves lie in the clock itself, not each an object of its own: sixty hammers go through them at
+    // every frame.
+    private Half _toSwing;
+    private Half _backToRest;
     private readonly Action _onUpdate;
     private readonly Action _onStrike;
     private bool _hasHalves;
-    private int _position = NO_PLAY_POSITION;
-    private Half? _current;
+    // The half playing: 0 the first, 1 the second.
+    private int _position;
     private int _playFrame;
 
     /// <param name="onUpdate">Raised wherever the tween publishes a value.</param>
@@ -46,7 +44,7 @@ internal sealed class SwingClock
         _toSwing.Renew(duration);
         _backToRest.Renew(duration);
         _hasHalves = true;
-        MoveTo(0);
+        _position = 0;
         _playFrame = EngineTime.FrameCount;
         _toSwing.Reset();
         _backToRest.Reset();
@@ -78,50 +76,38 @@ internal sealed class SwingClock
 
     private void Advance(float deltaTime, bool inPlayFrame)
     {
-        var current = _current;
-        if (deltaTime <= 0f || !_hasHalves || !IsPlaying || current is null) return;
+        if (deltaTime <= 0f || !_hasHalves || !IsPlaying) return;
         if (inPlayFrame) deltaTime = 0f;
 
+        var playing = _position;
+        ref var current = ref HalfAt(playing);
         var before = current.Time;
         var ended = current.Update(deltaTime, _onUpdate);
         // Read before the strike: its subscribers may start the swing over, which renews this half, where the
         // tween would have made new steps and gone on reading the old one.
         var done = !(current.Time / current.Duration < 1f);
         var leftover = deltaTime + before - current.TotalDuration;
-        if (ended && current == _toSwing) _onStrike();
-        if (!done || _position == NO_PLAY_POSITION) return;
-        MoveTo(_position + 1);
-        if (_current is null)
+        if (ended && playing == 0) _onStrike();
+        if (!done) return;
+        _position++;
+        if (_position > 1)
         {
             // The swing wraps round: both halves begin again.
             _toSwing.Reset();
             _backToRest.Reset();
-            MoveTo(0);
+            _position = 0;
         }
-        Run(_current!, leftover);
+        playing = _position;
+        if (HalfAt(playing).Update(leftover, _onUpdate) && playing == 0) _onStrike();
     }
 
-    private void Run(Half half, float deltaTime)
-    {
-        if (half.Update(deltaTime, _onUpdate) && half == _toSwing) _onStrike();
-    }
-
-    private void MoveTo(int position)
-    {
-        _position = position;
-        _current = position switch
-        {
-            0 when _hasHalves => _toSwing,
-            1 when _hasHalves => _backToRest,
-            _ => null,
-        };
-    }
+    private ref Half HalfAt(int position) => ref position == 0 ? ref _toSwing : ref _backToRest;
 
     /// <summary>
     /// One half: an interpolator of a single iteration, its clock and the moments it raises. The clock counts
     /// seconds since the end of the delay (negative while it runs).
     /// </summary>
-    private sealed class Half
+    private struct Half
     {
         private float _time;
         private float _previousTime;
