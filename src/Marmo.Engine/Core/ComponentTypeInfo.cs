@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
+using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Marmo.Engine;
 
@@ -17,7 +19,7 @@ internal sealed class ComponentTypeInfo
 
     [DynamicallyAccessedMembers(REFLECTED)]
     private readonly Type _type;
-    private ConstructorInvoker? _constructor;
+    private Func<Component>? _constructor;
 
     private ComponentTypeInfo([DynamicallyAccessedMembers(REFLECTED)] Type type)
     {
@@ -51,18 +53,26 @@ internal sealed class ComponentTypeInfo
     public bool HasQuit { get; }
 
     /// <summary>The scene settings a template copy takes over, worked out by the copier at the first copy.</summary>
-    internal TemplateCopier.Setting[]? Settings { get; set; }
+    internal SettingsCopier? Settings { get; set; }
 
     /// <summary>
     /// A new component of this type made by its parameterless constructor, public or not. Kept per type:
     /// a template copy makes thousands, and the activator's general path allocates each one the slow way.
+    /// Where the runtime compiles code the constructor is called by a method compiled for it, which costs
+    /// less than even an invoker.
     /// </summary>
-    internal Component CreateInstance()
+    internal Component CreateInstance() => (_constructor ??= MakeConstructor())();
+
+    private Func<Component> MakeConstructor()
     {
-        var constructor = _constructor ??= ConstructorInvoker.Create(
-            _type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new MissingMethodException($"Cannot construct {_type.FullName}: it has no parameterless constructor."));
-        return (Component)constructor.Invoke();
+        var constructor = _type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new MissingMethodException($"Cannot construct {_type.FullName}: it has no parameterless constructor.");
+        if (RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            return Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(constructor), typeof(Component))).Compile();
+        }
+        var invoker = ConstructorInvoker.Create(constructor);
+        return () => (Component)invoker.Invoke();
     }
 
     public static ComponentTypeInfo Of([DynamicallyAccessedMembers(REFLECTED)] Type type) =>

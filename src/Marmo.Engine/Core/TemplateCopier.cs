@@ -100,8 +100,10 @@ internal static class TemplateCopier
 
     private static void CopySettings(Component source, Component copy, Dictionary<object, object> map)
     {
-        var settings = source.TypeInfo.Settings ??= SettingsOf(source.GetType());
-        foreach (var (field, kind) in settings)
+        var type = source.GetType();
+        var copier = source.TypeInfo.Settings ??= SettingsCopier.For(type, SettingsOf(type));
+        copier.CopyPlain(source, copy, map);
+        foreach (var (field, kind) in copier.Others)
         {
             var value = field.GetValue(source);
             switch (kind)

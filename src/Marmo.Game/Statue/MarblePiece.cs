@@ -42,7 +42,7 @@ public sealed class MarblePiece : Component, IBreakable
         if (GameSceneTuning.Unwatched)
         {
             CanBeBreaked = false;
-            StartRoutine(PieceFlight.Fly(this, push / PieceFlight.MASS));
+            PieceFlight.Launch(this, push / PieceFlight.MASS);
         }
         else
         {

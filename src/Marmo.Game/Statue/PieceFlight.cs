@@ -16,28 +16,42 @@ public static class PieceFlight
     /// <summary>The height of the floor that cheap flights land on (the top of the game scene's floor).</summary>
     public static float FloorHeight { get; set; }
 
-    /// <summary>Drops the piece from its place with <paramref name="velocity"/> under gravity, frame by frame, until it rests on the floor.</summary>
-    internal static IEnumerator Fly(MarblePiece piece, Vector3 velocity)
+    /// <summary>
+    /// Drops the piece from its place with <paramref name="velocity"/> under gravity, frame by frame from the next
+    /// one, until it rests on the floor: with the other flying pieces of its statue, or, a piece without a
+    /// parent, by a routine of its own.
+    /// </summary>
+    internal static void Launch(MarblePiece piece, Vector3 velocity)
     {
         // Out of the physics world: neither the steps nor the ray casts of taps see it any longer.
         var hasCollider = piece.TryGetComponent<Collider>(out var collider);
         var halfHeight = hasCollider ? collider!.Bounds.Extents.Y : 0f;
         if (hasCollider) collider!.Enabled = false;
+        if (piece.Transform.Parent is { } statue) FlyingPieces.Launch(statue, piece, velocity, halfHeight);
+        else piece.StartRoutine(Fly(piece, velocity, halfHeight));
+    }
+
+    private static IEnumerator Fly(MarblePiece piece, Vector3 velocity, float halfHeight)
+    {
         var transform = piece.Transform;
         var position = transform.Position;
         while (true)
         {
             yield return null;
-            var dt = Time.DeltaTime;
-            velocity += Physics.Gravity * dt;
-            position += velocity * dt;
-            if (position.Y - halfHeight <= FloorHeight)
-            {
-                position.Y = FloorHeight + halfHeight;
-                transform.Position = position;
-                yield break;
-            }
+            var landed = Step(ref position, ref velocity, halfHeight);
             transform.Position = position;
+            if (landed) yield break;
         }
+    }
+
+    /// <summary>One frame of a flight under gravity; true when it ends resting on the floor.</summary>
+    internal static bool Step(ref Vector3 position, ref Vector3 velocity, float halfHeight)
+    {
+        var dt = Time.DeltaTime;
+        velocity += Physics.Gravity * dt;
+        position += velocity * dt;
+        if (position.Y - halfHeight > FloorHeight) return false;
+        position.Y = FloorHeight + halfHeight;
+        return true;
     }
 }

@@ -27,10 +27,10 @@ public sealed class Hammer : Component
     public int DEFAULT_HEALTH = 1;
 
     private int _counter;
-    // Nobody watching, the swing's rotations are never shown: the tween keeps its clock without working them out.
-    private readonly Tween<Quaternion> _rotateTween = Marmo.Game.Scene.GameSceneTuning.Unwatched
-        ? new Tween<Quaternion>(static (from, _, _) => from)
-        : Tween.GetQuaternion(InterpolationMode2.SlerpUnclamped);
+    // Watched, the tween turns the tool; nobody watching, the swing's rotations are never shown and only
+    // its clock is kept, at a fraction of the tween's cost (sixty hammers update at every frame).
+    private readonly Tween<Quaternion>? _rotateTween;
+    private readonly SwingClock? _clock;
     // The swing's two halves as the last Animate made them: the tween's indexer searches its steps' keys.
     private Interpolator<Quaternion>? _toSwing;
     private Interpolator<Quaternion>? _backToRest;
@@ -47,6 +47,8 @@ public sealed class Hammer : Component
     {
         _onTweenUpdate = OnTweenUpdate;
         _onStrike = OnStrike;
+        if (Marmo.Game.Scene.GameSceneTuning.Unwatched) _clock = new SwingClock(UpdateDurations, _onStrike);
+        else _rotateTween = Tween.GetQuaternion(InterpolationMode2.SlerpUnclamped);
     }
 
     /// <summary>A strike: the worker's identifier and the hammer's world position.</summary>
@@ -61,13 +63,18 @@ public sealed class Hammer : Component
     /// <summary>Strikes still needed before the next break.</summary>
     public int Counter => _counter;
 
-    public bool IsSwinging => _rotateTween.IsPlaying;
+    public bool IsSwinging => _clock?.IsPlaying ?? _rotateTween!.IsPlaying;
 
     /// <summary>Restarts the swing for a new piece.</summary>
     public void Animate(MarblePiece piece)
     {
         DEFAULT_HEALTH = piece.Health;
-        _rotateTween.Clear();
+        if (_clock != null)
+        {
+            _clock.Start(_duration);
+            return;
+        }
+        _rotateTween!.Clear();
         _rotateTween.Wrap = true;
         var swing = SwingRotation();
         var toSwing = _toSwing = _rotateTween[0].SetFrom(_initialRotation).SetTo(swing).SetEase(Ease.Linear).SetDuration(_duration);
@@ -76,7 +83,11 @@ public sealed class Hammer : Component
         _rotateTween.Play();
     }
 
-    public void PauseAnimate() => _rotateTween.Pause();
+    public void PauseAnimate()
+    {
+        if (_clock != null) _clock.Pause();
+        else _rotateTween!.Pause();
+    }
 
     /// <summary>Seconds of one half of the swing: shorter at higher speed levels, never below 0.1.</summary>
     public float CalcDuration() => CalcDuration(ProductionManager.Instance);
@@ -97,12 +108,16 @@ public sealed class Hammer : Component
     {
         _initialRotation = Transform.LocalRotation;
         _counter = DEFAULT_HEALTH;
-        _rotateTween.OnUpdate += _onTweenUpdate;
+        if (_rotateTween != null) _rotateTween.OnUpdate += _onTweenUpdate;
     }
 
     // A long frame (a high time scale, a slow machine) is swung in steps shorter than a half-swing, so
     // that every arrival strikes: as many strikes as the frame's game time holds.
-    protected override void OnUpdate() => _rotateTween.Update(Time.DeltaTime, LongestSwingStep());
+    protected override void OnUpdate()
+    {
+        if (_clock != null) _clock.Update(Time.DeltaTime, LongestSwingStep());
+        else _rotateTween!.Update(Time.DeltaTime, LongestSwingStep());
+    }
 
     internal static void RaisePieceBroken(int id) => _pieceBroken(id);
 
@@ -128,8 +143,17 @@ public sealed class Hammer : Component
     /// </summary>
     private float LongestSwingStep()
     {
-        if (_rotateTween.IsEmpty || _toSwing == null || _backToRest == null) return float.PositiveInfinity;
-        var halves = MathF.Min(_toSwing.Duration, _backToRest.Duration);
+        float halves;
+        if (_clock != null)
+        {
+            if (!_clock.HasHalves) return float.PositiveInfinity;
+            halves = MathF.Min(_clock.ToSwingDuration, _clock.BackToRestDuration);
+        }
+        else
+        {
+            if (_rotateTween!.IsEmpty || _toSwing == null || _backToRest == null) return float.PositiveInfinity;
+            halves = MathF.Min(_toSwing.Duration, _backToRest.Duration);
+        }
         // A frame within half of the halves, the setting and the shortest half any level gives is one step
         // whatever the level: the common case, answered without asking for the level at every update.
         if (Time.DeltaTime <= 0.5f * MathF.Min(MathF.Min(halves, _duration), SHORTEST_HALF)) return float.PositiveInfinity;
@@ -142,8 +166,20 @@ public sealed class Hammer : Component
         var swing = SwingRotation();
         _toSwing!.SetTo(swing).SetDuration(_duration).SetDelay(0f);
         _backToRest!.SetFrom(swing).SetDuration(_duration);
-        // Nobody watching, the swing is only the clock of the strikes: the tool is not turned.
-        if (!Marmo.Game.Scene.GameSceneTuning.Unwatched) Transform.LocalRotation = value;
+        Transform.LocalRotation = value;
+        TakeDuration();
+    }
+
+    // The clock's update: the halves take the length of the last update, as the tween's steps do.
+    private void UpdateDurations()
+    {
+        _clock!.SetDurations(_duration);
+        TakeDuration();
+    }
+
+    /// <summary>The length of a half-swing from now on: the speed level's, shorter while the player clicks.</summary>
+    private void TakeDuration()
+    {
         var production = ProductionManager.Instance;
         var d = CalcDuration(production);
         if (production is { Isclicking: true })
