@@ -38,7 +38,11 @@ internal sealed unsafe class Fonts : IDisposable
         if (!_owned) Font = Rl.GetFontDefault();
         else Rl.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         Path = _owned ? path : null;
+        HasWhiteCorner = _owned && WhiteCorner(Font.Texture);
     }
+
+    /// <summary>Whether the font's texture is white in the 3 × 3 texels of its bottom-right corner.</summary>
+    public bool HasWhiteCorner { get; }
 
     public Font Font { get; }
 
@@ -61,6 +65,27 @@ internal sealed unsafe class Fonts : IDisposable
         fixed (byte* bytes = _utf8.Get(text))
         {
             Rl.DrawTextEx(Font, (sbyte*)bytes, position, fontSize, Spacing(fontSize), color);
+        }
+    }
+
+    private static bool WhiteCorner(Texture2D texture)
+    {
+        var image = Rl.LoadImageFromTexture(texture);
+        try
+        {
+            for (var y = image.Height - 3; y < image.Height; y++)
+            {
+                for (var x = image.Width - 3; x < image.Width; x++)
+                {
+                    var c = Rl.GetImageColor(image, x, y);
+                    if (c.R != 255 || c.G != 255 || c.B != 255 || c.A != 255) return false;
+                }
+            }
+            return image.Width >= 3 && image.Height >= 3;
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
         }
     }
 

@@ -24,9 +24,10 @@ internal sealed class UiRenderer : IDisposable
 
     public void Draw()
     {
+        _plain.Begin(_fonts.Font.Texture, _fonts.HasWhiteCorner);
         DrawCanvases(world: false);
         DrawLabels();
-        _plain.Textured();
+        _plain.End();
     }
 
     /// <summary>Draws the world-space canvases; called inside the 3D pass, with culling off.</summary>
@@ -35,8 +36,9 @@ internal sealed class UiRenderer : IDisposable
         // Widgets of a panel lie in one plane: they are painted in order and leave the depth alone.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        _plain.Begin(_fonts.Font.Texture, _fonts.HasWhiteCorner);
         DrawCanvases(world: true);
-        _plain.Textured();
+        _plain.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
