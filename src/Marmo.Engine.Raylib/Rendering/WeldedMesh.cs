@@ -7,21 +7,18 @@ namespace Marmo.Engine.Raylib;
 /// </summary>
 internal sealed class WeldedMesh(Mesh source)
 {
-    private int _version = -1;
-
-    public Mesh Source { get; } = source;
-
-    public Mesh Mesh { get; private set; } = new();
+    private Mesh? _welded;
+    private int _version;
 
     /// <summary>The welded mesh, brought up to date with the source.</summary>
     public Mesh Current()
     {
-        if (_version != Source.Version)
+        if (_welded is null || _version != source.Version)
         {
-            Mesh = Weld(Source);
-            _version = Source.Version;
+            _welded = Weld(source);
+            _version = source.Version;
         }
-        return Mesh;
+        return _welded;
     }
 
     /// <summary>The mesh's triangles over its distinct positions, first seen first.</summary>

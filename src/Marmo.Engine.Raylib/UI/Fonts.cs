@@ -70,6 +70,7 @@ internal sealed unsafe class Fonts : IDisposable
 
     private static bool WhiteCorner(Texture2D texture)
     {
+        if (texture.Width < 3 || texture.Height < 3) return false;
         var image = Rl.LoadImageFromTexture(texture);
         try
         {
@@ -81,7 +82,7 @@ internal sealed unsafe class Fonts : IDisposable
                     if (c.R != 255 || c.G != 255 || c.B != 255 || c.A != 255) return false;
                 }
             }
-            return image.Width >= 3 && image.Height >= 3;
+            return true;
         }
         finally
         {

@@ -41,8 +41,9 @@ public static class Meshes
         return b.ToMesh("Cube");
     }
 
-    // Round primitives cast their shadows with two thirds of their sides, down to this many: the
-    // outline of a shadow on the ground shows no corners at that.
+    // Round primitives cast their shadows, and are drawn where they are small on screen, with two
+    // thirds of their sides, down to this many: the outline of a shadow on the ground, or of a
+    // distant part, shows no corners at that.
     private const int FewestShadowSides = 8;
 
     // The fewest sides a round primitive is drawn with, where it is a few pixels across: still round rather than a box.
@@ -52,10 +53,10 @@ public static class Meshes
     // pixels, which is what eight sides show at a radius of 32 pixels.
     private static readonly float CornerPixels = 32f * (1f - MathF.Cos(MathF.PI / 8f));
 
-    private static int ShadowSides(int sides) => Math.Max(FewestShadowSides, sides * 2 / 3);
-
     // Larger than this, a coarser form's long straight sides show whatever its number.
     private const float MostDetailPixels = 64f;
+
+    private static int ShadowSides(int sides) => Math.Max(FewestShadowSides, sides * 2 / 3);
 
     /// <summary>The radius in pixels below which a form of <paramref name="sides"/> sides stands out by less than <see cref="CornerPixels"/>.</summary>
     private static float DetailPixels(int sides) => MathF.Min(MostDetailPixels, CornerPixels / (1f - MathF.Cos(MathF.PI / sides)));
@@ -65,7 +66,7 @@ public static class Meshes
         segments = Math.Max(3, segments);
         rings = Math.Max(2, rings);
         // The coarser forms keep the rings in proportion to the sides.
-        return WithCoarserForms(segments, sides => BuildSphere(sides, sides == segments ? rings : Math.Max(2, rings * sides / segments)));
+        return WithCoarserForms(segments, sides => BuildSphere(sides, Math.Max(2, rings * sides / segments)));
     }
 
     public static Mesh CreateCylinder(int segments = 24) => WithCoarserForms(Math.Max(3, segments), BuildCylinder);
