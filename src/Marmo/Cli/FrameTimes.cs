@@ -31,10 +31,10 @@ internal static class FrameTimes
         return longest;
     }
 
-    /// <summary>The figures of the frames after the first <paramref name="warmUp"/> (at most half of them are left out).</summary>
+    /// <summary>The figures of the frames after the first <paramref name="warmUp"/> (of a run no longer than that, its second half).</summary>
     public static Figures Measure(IReadOnlyList<double> frameMilliseconds, int warmUp = WarmUpFrames)
     {
-        var measured = frameMilliseconds.Skip(Math.Min(warmUp, frameMilliseconds.Count / 2)).Order().ToList();
+        var measured = frameMilliseconds.Skip(frameMilliseconds.Count > warmUp ? warmUp : frameMilliseconds.Count / 2).Order().ToList();
         return new Figures(measured.Count, Percentile(measured, 0.5), Percentile(measured, 0.95));
     }
 

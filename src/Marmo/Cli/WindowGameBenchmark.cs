@@ -21,8 +21,15 @@ internal static class WindowGameBenchmark
     public const string WorkersVariable = "MARMO_BENCHMARK_WORKERS";
     public const int MeasuredFrames = 600;
 
-    /// <summary>Frames left out at the start: the runtime compiles the frame's code to its fast form and the workers set to work.</summary>
-    public const int WarmUpFrames = 120;
+    /// <summary>
+    /// Frames left out at the start (15 s of game time): the workers set to work, and the runtime
+    /// compiles the frame's code to its fast form. That takes longer than the first frames suggest:
+    /// the code is first compiled quickly, then again, optimised, once it has run for a while without
+    /// new code to compile, and each first strike, pop or visitor brings new code. Measured on a test
+    /// machine, the runtime compiled about 2,600 methods between frames 120 and 800 (most of them
+    /// again, optimised, and most by frame 600), and frames 120 to 300 took a millisecond or more longer than those after.
+    /// </summary>
+    public const int WarmUpFrames = 900;
 
     public static int Run(RunOptions options, TextWriter output)
     {
