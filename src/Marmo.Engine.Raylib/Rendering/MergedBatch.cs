@@ -30,6 +30,9 @@ internal sealed unsafe class MergedBatch : IDisposable
     private int _indexCount;
     // Which corners of the mesh being added have been lit: a corner is marked with the mesh's own mark.
     private int[] _litMarks = new int[1024];
+    // A solid's flattened corners and the outline worked out from them.
+    private Vector3[] _flattened = new Vector3[64];
+    private Vector3[] _outline = new Vector3[128];
     private int _litMark;
     private uint _vao, _vbo, _ebo;
     private int _vboCapacity, _eboCapacity;
@@ -42,6 +45,9 @@ internal sealed unsafe class MergedBatch : IDisposable
 
     /// <summary>The colour a corner is drawn in (of a corner no kept triangle uses: whatever it was given first).</summary>
     public RlColor ColorOf(int corner) => _corners[corner].Color;
+
+    /// <summary>Where a corner is drawn, in the world.</summary>
+    public Vector3 PositionOf(int corner) => _corners[corner].Position;
 
     /// <summary>The triangles' corners, each counted from the first corner of its part.</summary>
     public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, _indexCount);
@@ -73,6 +79,39 @@ internal sealed unsafe class MergedBatch : IDisposable
 
     /// <summary>Adds <paramref name="mesh"/> placed by <paramref name="m"/> in one flat colour (a shadow).</summary>
     public void AddFlat(Mesh mesh, in Matrix4x4 m, RlColor color) => AddFlat(mesh, m, color, out _);
+
+    /// <summary>
+    /// Adds the area that <paramref name="m"/> flattens a convex solid onto (its corners all on one level
+    /// plane) as its outline, in one flat colour: the pixels of its flattened triangles, which overlap,
+    /// from a fan of a few. The fan is turned towards the eye, as the kept half of those triangles is.
+    /// </summary>
+    public void AddOutline(Mesh solid, in Matrix4x4 m, RlColor color)
+    {
+        var vertices = solid.Vertices;
+        if (_flattened.Length < vertices.Length) _flattened = new Vector3[vertices.Length];
+        if (_outline.Length < 2 * vertices.Length) _outline = new Vector3[2 * vertices.Length];
+        var points = _flattened.AsSpan(0, vertices.Length);
+        for (var i = 0; i < vertices.Length; i++) points[i] = Vector3.Transform(vertices[i], m);
+        var count = ConvexOutline.Of(points, _outline);
+        if (count < 3) return;
+        var start = Reserve(count, 3 * (count - 2));
+        var towardsEye = _eye is { } eye ? eye - _outline[0] : _towardsViewer;
+        var inward = Vector3.Cross(_outline[1] - _outline[0], _outline[2] - _outline[0]);
+        var reversed = Vector3.Dot(inward, towardsEye) >= 0f;
+        for (var i = 0; i < count; i++)
+        {
+            ref var corner = ref _corners[start + i];
+            corner.Position = _outline[reversed ? count - 1 - i : i];
+            corner.Color = color;
+        }
+        var first = start - _parts[^1].FirstCorner;
+        for (var i = 1; i + 1 < count; i++)
+        {
+            _indices[_indexCount++] = (ushort)first;
+            _indices[_indexCount++] = (ushort)(first + i);
+            _indices[_indexCount++] = (ushort)(first + i + 1);
+        }
+    }
 
     private int AddFlat(Mesh mesh, in Matrix4x4 m, RlColor color, out int firstIndex)
     {

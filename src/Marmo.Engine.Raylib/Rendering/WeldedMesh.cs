@@ -9,6 +9,7 @@ internal sealed class WeldedMesh(Mesh source)
 {
     private Mesh? _welded;
     private int _version;
+    private bool _convexSolid;
 
     /// <summary>The welded mesh, brought up to date with the source.</summary>
     public Mesh Current()
@@ -16,9 +17,63 @@ internal sealed class WeldedMesh(Mesh source)
         if (_welded is null || _version != source.Version)
         {
             _welded = Weld(source);
+            _convexSolid = IsConvexSolid(_welded);
             _version = source.Version;
         }
         return _welded;
+    }
+
+    /// <summary>
+    /// Whether the welded mesh closes round a convex solid (a cube, a cylinder, a sphere): its shadow is
+    /// then the outline of its flattened corners, however it is turned.
+    /// </summary>
+    public bool ConvexSolid
+    {
+        get
+        {
+            Current();
+            return _convexSolid;
+        }
+    }
+
+    /// <summary>
+    /// Whether every edge of <paramref name="mesh"/> is run along once each way, by two triangles (a
+    /// closed surface), and no corner lies outside the plane of any triangle.
+    /// </summary>
+    public static bool IsConvexSolid(Mesh mesh)
+    {
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        if (triangles.Length < 12) return false;
+        var edges = new Dictionary<(int From, int To), int>(triangles.Length);
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            for (var e = 0; e < 3; e++)
+            {
+                var edge = (triangles[t + e], triangles[t + (e + 1) % 3]);
+                edges[edge] = edges.GetValueOrDefault(edge) + 1;
+            }
+        }
+        foreach (var ((from, to), count) in edges)
+        {
+            if (count != 1 || edges.GetValueOrDefault((to, from)) != 1) return false;
+        }
+        // Within a hundred-thousandth of the mesh's size: the corners of a flat face lie in its plane only as rounded.
+        var tolerance = 1e-5f * mesh.Bounds.Extents.Length();
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            var a = vertices[triangles[t]];
+            // Triangles wind counter-clockwise seen from outside in the engine's left-handed world: the edges' cross product points inwards.
+            var inward = Vector3.Cross(vertices[triangles[t + 1]] - a, vertices[triangles[t + 2]] - a);
+            var length = inward.Length();
+            if (length == 0f) continue;
+            inward /= length;
+            foreach (var v in vertices)
+            {
+                if (Vector3.Dot(inward, v - a) < -tolerance) return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>The mesh's triangles over its distinct positions, first seen first.</summary>

@@ -283,7 +283,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>
     /// Flattened meshes in the ground's shadow colour. Flattening along the light keeps the winding
     /// of the triangles that face the light and turns the others round; the ones facing the light
-    /// alone cover the whole shadow, so culling the rest (seen from above) halves the work.
+    /// alone cover the whole shadow, so culling the rest (seen from above) halves the work. A convex
+    /// solid's shadow, a figure's limb or head, is drawn as its outline instead: the same pixels from
+    /// fewer triangles (a six-sided rod's from 6 rather than 10).
     /// </summary>
     private void DrawShadows(Vector3? eye, Vector3 towardsViewer)
     {
@@ -295,7 +297,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if (batch.Count == 0) continue;
             if (!_welded.TryGetValue(mesh, out var welded)) _welded.Add(mesh, welded = new WeldedMesh(mesh));
             var shape = welded.Current();
-            for (var i = 0; i < batch.Count; i++) _mergedShadows.AddFlat(shape, batch.Transforms[i], dark);
+            if (welded.ConvexSolid)
+            {
+                for (var i = 0; i < batch.Count; i++) _mergedShadows.AddOutline(shape, batch.Transforms[i], dark);
+            }
+            else
+            {
+                for (var i = 0; i < batch.Count; i++) _mergedShadows.AddFlat(shape, batch.Transforms[i], dark);
+            }
         }
         _mergedShadows.Draw(_plainColor, dark);
     }
