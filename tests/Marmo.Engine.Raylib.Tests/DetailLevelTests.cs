@@ -24,13 +24,15 @@ public sealed class DetailLevelTests
     [InlineData(20f, 1)]
     [InlineData(18.5f, 1)]
     [InlineData(17.5f, 2)]
-    [InlineData(5f, 2)]
+    [InlineData(9f, 2)]
+    [InlineData(8f, 3)]
+    [InlineData(1f, 3)]
     [InlineData(float.PositiveInfinity, 0)]
     public void Smaller_on_screen_a_round_mesh_is_drawn_with_a_coarser_form(float pixels, int steps)
     {
-        // Twelve sides, eight below 32 pixels, six below about 18.
+        // Twelve sides, eight below 32 pixels, six below about 18, four below about 8.3.
         var mesh = Meshes.CreateCylinder(12);
-        var expected = steps switch { 0 => mesh, 1 => mesh.LowDetail!, _ => mesh.LowDetail!.LowDetail! };
+        var expected = steps switch { 0 => mesh, 1 => mesh.LowDetail!, 2 => mesh.LowDetail!.LowDetail!, _ => mesh.LowDetail!.LowDetail!.LowDetail! };
 
         Assert.Same(expected, DetailLevel.Pick(mesh, pixels));
         Assert.Same(Meshes.Cube, DetailLevel.Pick(Meshes.Cube, 1f));

@@ -49,6 +49,11 @@ public static class Meshes
     // The fewest sides a round primitive is drawn with, where it is a few pixels across: still round rather than a box.
     private const int LeastDetailSides = 6;
 
+    // A rod has a square form after its six-sided one, drawn by the same rule where it is under about
+    // 8 pixels in radius (a limb, a handle): a stick that thin reads as a stick whatever its corners. A
+    // sphere keeps six sides: one of four is a diamond, which reads as another shape however small.
+    private const int LeastRodSides = 4;
+
     // A coarser form is drawn where its corners stand out from the true outline by at most this many
     // pixels, which is what eight sides show at a radius of 32 pixels.
     private static readonly float CornerPixels = 32f * (1f - MathF.Cos(MathF.PI / 8f));
@@ -69,13 +74,22 @@ public static class Meshes
         return WithCoarserForms(segments, sides => BuildSphere(sides, Math.Max(2, rings * sides / segments)));
     }
 
-    public static Mesh CreateCylinder(int segments = 24) => WithCoarserForms(Math.Max(3, segments), BuildCylinder);
+    public static Mesh CreateCylinder(int segments = 24)
+    {
+        var mesh = WithCoarserForms(Math.Max(3, segments), BuildCylinder);
+        if (mesh.LowDetail?.LowDetail is { } least)
+        {
+            least.LowDetail = BuildCylinder(LeastRodSides);
+            least.LowDetailPixels = DetailPixels(LeastRodSides);
+        }
+        return mesh;
+    }
 
     /// <summary>
     /// The mesh of <paramref name="segments"/> sides, whose shadow caster and low-detail form has two
     /// thirds of them (at least <see cref="FewestShadowSides"/>), which has a form of
     /// <see cref="LeastDetailSides"/> in turn; a mesh of that few sides or fewer has neither. Each form
-    /// is drawn below the size where its corners begin to show.
+    /// is drawn below the size where its corners begin to show (a rod's has a square form of its own).
     /// </summary>
     private static Mesh WithCoarserForms(int segments, Func<int, Mesh> build)
     {

@@ -38,7 +38,7 @@ public sealed class MeshTests : IDisposable
     }
 
     [Fact]
-    public void Round_primitives_cast_their_shadows_and_are_drawn_small_with_fewer_sides_down_to_eight_then_six()
+    public void Round_primitives_cast_their_shadows_and_are_drawn_small_with_fewer_sides_down_to_eight_then_six_and_rods_four()
     {
         foreach (var mesh in (Mesh[])[Meshes.Sphere, Meshes.Cylinder, Meshes.CreateSphere(12, 8), Meshes.CreateCylinder(10)])
         {
@@ -48,13 +48,18 @@ public sealed class MeshTests : IDisposable
             Assert.Null(caster.ShadowCaster);
             var least = caster.LowDetail;
             Assert.NotNull(least);
-            Assert.Null(least.LowDetail);
+            var square = least.LowDetail;
+            Assert.Equal(mesh.Name == "Cylinder", square is not null);
+            Assert.Null(square?.LowDetail);
             Assert.True(least.Triangles.Length < caster.Triangles.Length && caster.Triangles.Length < mesh.Triangles.Length);
+            Assert.True(square is null || square.Triangles.Length < least.Triangles.Length);
             foreach (var coarse in (Mesh[])[caster, least]) Assert.True(Vector3.Distance(mesh.Bounds.Extents, coarse.Bounds.Extents) < 0.1f);
         }
         // Six sides around: a cylinder's side has twelve triangles and each end four, a sphere's four rings have thirty-six.
         Assert.Equal(12 + 2 * 4, Meshes.Cylinder.LowDetail!.LowDetail!.Triangles.Length / 3);
         Assert.Equal(36, Meshes.Sphere.LowDetail!.LowDetail!.Triangles.Length / 3);
+        // A square rod: eight triangles round its side and two at each end.
+        Assert.Equal(8 + 2 * 2, Meshes.Cylinder.LowDetail!.LowDetail!.LowDetail!.Triangles.Length / 3);
         Assert.Null(Meshes.CreateCylinder(8).ShadowCaster);
         Assert.Null(Meshes.CreateCylinder(8).LowDetail);
         Assert.Null(Meshes.Cube.ShadowCaster);
