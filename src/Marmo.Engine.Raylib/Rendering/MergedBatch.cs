@@ -30,10 +30,10 @@ internal sealed unsafe class MergedBatch : IDisposable
     private int _indexCount;
     // Which corners of the mesh being added have been lit: a corner is marked with the mesh's own mark.
     private int[] _litMarks = new int[1024];
+    private int _litMark;
     // A solid's flattened corners and the outline worked out from them.
     private Vector3[] _flattened = new Vector3[64];
     private Vector3[] _outline = new Vector3[128];
-    private int _litMark;
     private uint _vao, _vbo, _ebo;
     private int _vboCapacity, _eboCapacity;
     private Vector3? _eye;

@@ -44,6 +44,7 @@ internal sealed class WeldedMesh(Mesh source)
     {
         var vertices = mesh.Vertices;
         var triangles = mesh.Triangles;
+        // A closed solid has four triangles at the least.
         if (triangles.Length < 12) return false;
         var edges = new Dictionary<(int From, int To), int>(triangles.Length);
         for (var t = 0; t + 2 < triangles.Length; t += 3)

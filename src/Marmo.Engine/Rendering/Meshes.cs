@@ -46,12 +46,12 @@ public static class Meshes
     // distant part, shows no corners at that.
     private const int FewestShadowSides = 8;
 
-    // The fewest sides a round primitive is drawn with, where it is a few pixels across: still round rather than a box.
+    // The fewest sides a sphere is drawn with, where it is a few pixels across: still round rather than
+    // a diamond, which reads as another shape however small. A rod goes on to a square form.
     private const int LeastDetailSides = 6;
 
-    // A rod has a square form after its six-sided one, drawn by the same rule where it is under about
-    // 8 pixels in radius (a limb, a handle): a stick that thin reads as a stick whatever its corners. A
-    // sphere keeps six sides: one of four is a diamond, which reads as another shape however small.
+    // A rod's last form, drawn by the same rule as the others where it is under about 8 pixels in radius
+    // (a limb, a handle): a stick that thin reads as a stick whatever its corners.
     private const int LeastRodSides = 4;
 
     // A coarser form is drawn where its corners stand out from the true outline by at most this many
