@@ -9,7 +9,6 @@ internal sealed class WeldedMesh(Mesh source)
 {
     private Mesh? _welded;
     private int _version;
-    private bool _convexSolid;
 
     /// <summary>The welded mesh, brought up to date with the source.</summary>
     public Mesh Current()
@@ -17,24 +16,17 @@ internal sealed class WeldedMesh(Mesh source)
         if (_welded is null || _version != source.Version)
         {
             _welded = Weld(source);
-            _convexSolid = IsConvexSolid(_welded);
+            ConvexSolid = IsConvexSolid(_welded);
             _version = source.Version;
         }
         return _welded;
     }
 
     /// <summary>
-    /// Whether the welded mesh closes round a convex solid (a cube, a cylinder, a sphere): its shadow is
-    /// then the outline of its flattened corners, however it is turned.
+    /// Whether the mesh <see cref="Current"/> last gave closes round a convex solid (a cube, a cylinder, a
+    /// sphere): its shadow is then the outline of its flattened corners, however it is turned.
     /// </summary>
-    public bool ConvexSolid
-    {
-        get
-        {
-            Current();
-            return _convexSolid;
-        }
-    }
+    public bool ConvexSolid { get; private set; }
 
     /// <summary>
     /// Whether every edge of <paramref name="mesh"/> is run along once each way, by two triangles (a

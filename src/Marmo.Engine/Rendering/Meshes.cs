@@ -71,34 +71,28 @@ public static class Meshes
         segments = Math.Max(3, segments);
         rings = Math.Max(2, rings);
         // The coarser forms keep the rings in proportion to the sides.
-        return WithCoarserForms(segments, sides => BuildSphere(sides, Math.Max(2, rings * sides / segments)));
+        return WithCoarserForms(segments, sides => BuildSphere(sides, Math.Max(2, rings * sides / segments)), LeastDetailSides);
     }
 
-    public static Mesh CreateCylinder(int segments = 24)
-    {
-        var mesh = WithCoarserForms(Math.Max(3, segments), BuildCylinder);
-        if (mesh.LowDetail?.LowDetail is { } least)
-        {
-            least.LowDetail = BuildCylinder(LeastRodSides);
-            least.LowDetailPixels = DetailPixels(LeastRodSides);
-        }
-        return mesh;
-    }
+    public static Mesh CreateCylinder(int segments = 24) => WithCoarserForms(Math.Max(3, segments), BuildCylinder, LeastDetailSides, LeastRodSides);
 
     /// <summary>
     /// The mesh of <paramref name="segments"/> sides, whose shadow caster and low-detail form has two
-    /// thirds of them (at least <see cref="FewestShadowSides"/>), which has a form of
-    /// <see cref="LeastDetailSides"/> in turn; a mesh of that few sides or fewer has neither. Each form
-    /// is drawn below the size where its corners begin to show (a rod's has a square form of its own).
+    /// thirds of them (at least <see cref="FewestShadowSides"/>), which has forms of <paramref name="coarser"/>
+    /// sides after it in turn; a mesh of that few sides or fewer has none. Each form is drawn below the
+    /// size where its corners begin to show.
     /// </summary>
-    private static Mesh WithCoarserForms(int segments, Func<int, Mesh> build)
+    private static Mesh WithCoarserForms(int segments, Func<int, Mesh> build, params ReadOnlySpan<int> coarser)
     {
         var mesh = build(segments);
         if (ShadowSides(segments) >= segments) return mesh;
-        var low = mesh.ShadowCaster = mesh.LowDetail = build(ShadowSides(segments));
+        var form = mesh.ShadowCaster = mesh.LowDetail = build(ShadowSides(segments));
         mesh.LowDetailPixels = DetailPixels(ShadowSides(segments));
-        low.LowDetail = build(LeastDetailSides);
-        low.LowDetailPixels = DetailPixels(LeastDetailSides);
+        foreach (var sides in coarser)
+        {
+            form.LowDetailPixels = DetailPixels(sides);
+            form = form.LowDetail = build(sides);
+        }
         return mesh;
     }
 
