@@ -6,7 +6,8 @@ namespace Marmo.Engine.Raylib;
 /// <summary>
 /// Runs the engine in a native window: opens it, feeds the window's input to the engine, runs the
 /// frame loop with drawing at the target frame rate, pauses the application while the window is
-/// unfocused or minimised (and then draws at most ten frames a second, see <see cref="AwayDrawing"/>),
+/// unfocused or minimised (and then draws at most ten frames a second unfocused, none minimised, while
+/// the game runs on; see <see cref="AwayDrawing"/>),
 /// and tells it of the quit when the window closes.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -31,7 +32,9 @@ public sealed class WindowHost : IDisposable
         Application.IsHeadless = false;
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always run: minimised, the window library would otherwise wait for a window event before each
+        // frame, and the game (its time, its income) would stand still until the window came back.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         _open = true;
@@ -77,7 +80,7 @@ public sealed class WindowHost : IDisposable
             FeedInput();
             if (_options.ScreenshotPath is { } path && _options.Frames is { } last && FramesRun == last - 1) ScreenCapture.CaptureScreenshot(path);
             _fixedClock?.Advance(frameSeconds);
-            var draw = _awayDrawing.ShouldDraw(_paused, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, mustDraw: ScreenCapture.PendingPath is not null);
+            var draw = _awayDrawing.ShouldDraw(_paused, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, mustDraw: ScreenCapture.PendingPath is not null, hidden: Rl.IsWindowMinimized());
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             FrameLoop.RunFrame(render: draw);
             if (FramesRun >= 10) SteadyStateAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
