@@ -54,6 +54,14 @@ public sealed class UIMoneyPop : Component
     /// <summary>Moves the rest of the rise up by some screen pixels, smoothly: a newer chip below makes room for itself.</summary>
     public void Nudge(float up) => _nudgeTarget += up;
 
+    /// <summary>Moves the chip and the rest of its rise up by some screen pixels at once: clear of a chip that has caught up with it.</summary>
+    public void Lift(float up)
+    {
+        _nudgeTarget += up;
+        _nudge += up;
+        Transform.Position += up * Vectors.Up;
+    }
+
     public void IsForClicks(bool click) => _isClick = click;
 
     /// <summary>Starts the rise from a screen point: higher for a tap, with a little sideways drift.</summary>
