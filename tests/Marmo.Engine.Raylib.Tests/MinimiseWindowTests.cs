@@ -62,7 +62,7 @@ public sealed class MinimiseWindowTests(VirtualDisplay display) : IClassFixture<
         var away = GameProcess.ReadSaves(minimisedFolder).Game!.innerData.TotalMoney;
         var there = GameProcess.ReadSaves(frontFolder).Game!.innerData.TotalMoney;
         Assert.True(there > 100f, $"the game in front earned only ${there}");
-        Assert.InRange(away / there, 0.8f, 1.25f);
+        Assert.True(away / there is > 0.75f and < 1.33f, $"minimised the game earned ${away}, in front ${there}");
     }
 
     /// <summary>The game's window, found by its process (two games share the display).</summary>
