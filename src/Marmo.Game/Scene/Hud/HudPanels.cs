@@ -61,8 +61,8 @@ public sealed class HudPanels : Component
     }
 
     /// <summary>
-    /// With a panel open, the notice goes into the widest free band beside the open panels: below them,
-    /// above, to the right or to the left; with no room anywhere, against the canvas's top or bottom edge,
+    /// With a panel open, the notice goes into a free band beside the open panels: just below them,
+    /// just above, or in the middle of the room to the right or to the left; with no room anywhere, against the canvas's top or bottom edge,
     /// whichever has more room, where it covers no more of a panel than its margin. With none open it
     /// stays in the middle.
     /// </summary>
@@ -80,12 +80,14 @@ public sealed class HudPanels : Component
         var above = half.Y - panels.YMax;
         var left = panels.X + half.X;
         var right = half.X - panels.XMax;
-        if (Fits(canvas.X, below)) Notice.Place(new Vector2(0f, -half.Y + below * 0.5f), canvas.X);
-        else if (Fits(canvas.X, above)) Notice.Place(new Vector2(0f, half.Y - above * 0.5f), canvas.X);
+        // Just under (or over) the panels, where it reads as their answer and stays clear of what lies further out.
+        var height = Notice.Height(canvas.X);
+        if (Fits(canvas.X, below)) Notice.Place(new Vector2(0f, panels.Y - GAP - height * 0.5f), canvas.X);
+        else if (Fits(canvas.X, above)) Notice.Place(new Vector2(0f, panels.YMax + GAP + height * 0.5f), canvas.X);
         else if (right >= left && Fits(right, canvas.Y)) Notice.Place(new Vector2(half.X - right * 0.5f, 0f), right);
         else if (Fits(left, canvas.Y)) Notice.Place(new Vector2(-half.X + left * 0.5f, 0f), left);
-        else if (below >= above) Notice.Place(new Vector2(0f, -half.Y + Notice.Height(canvas.X) * 0.5f), canvas.X);
-        else Notice.Place(new Vector2(0f, half.Y - Notice.Height(canvas.X) * 0.5f), canvas.X);
+        else if (below >= above) Notice.Place(new Vector2(0f, -half.Y + height * 0.5f), canvas.X);
+        else Notice.Place(new Vector2(0f, half.Y - height * 0.5f), canvas.X);
     }
 
     private bool Fits(float width, float height)
