@@ -54,7 +54,7 @@ public sealed class WindowHost : IDisposable
     public int FramesRun { get; private set; }
 
     /// <summary>Whether every press and release of the window reaches the engine, not only the state polled once a frame.</summary>
-    public static bool HearsWindowEvents => WindowEvents.Installed;
+    public static bool HearsWindowEvents => WindowEvents.Installed || WindowMessages.Installed;
 
     /// <summary>Bytes the main thread allocated while running frames after the first ten (a steady state allocates none).</summary>
     public long SteadyStateAllocatedBytes { get; private set; }
@@ -127,7 +127,9 @@ public sealed class WindowHost : IDisposable
 
     private static void HearWindowEvents()
     {
-        if (WindowEvents.Install() is { } why) Log.Warning($"Presses and releases shorter than a frame may be missed: {why}.");
+        // A note for developers: players cannot act on it, so it goes to the log only.
+        var why = OperatingSystem.IsWindows() ? WindowMessages.Install() : WindowEvents.Install();
+        if (why is not null) Log.Info($"Presses and releases shorter than a frame may be missed: {why}.");
     }
 
     private void FeedInput()
@@ -153,6 +155,7 @@ public sealed class WindowHost : IDisposable
         _renderer = null;
         Engine.Reset(new ManualClock());
         WindowEvents.Uninstall();
+        WindowMessages.Uninstall();
         Rl.CloseWindow();
     }
 }
