@@ -132,6 +132,7 @@ public sealed partial class WindowsReleaseTests(VirtualDisplay display) : IClass
             Assert.Skip($"no Windows build to check: {BinaryVariable} names the unpacked Marmo.exe and {WineVariable} the Wine to run it (.ci/run sets both)");
         }
         Assert.True(File.Exists(binary), $"The Windows build {binary} named by {BinaryVariable} is missing: did scripts/publish.sh fail?");
+        Assert.True(File.Exists(wine), $"Wine ({wine}, named by {WineVariable}) is missing: could it not be installed?");
         return (wine, binary);
     }
 
