@@ -103,6 +103,8 @@ internal sealed class ProgressChart : IProgressChart
     private static Plot Panel(string player, int row, double hours)
     {
         var plot = new Plot();
+        // The legend takes no default font of its own: it too is in the chart's font.
+        plot.Legend.FontName = EmbeddedFont.Name;
         plot.Title($"{_rowTitles[row]}: {player}");
         plot.XLabel("simulated hours");
         // A day's hours labelled one by one would run into each other: about a dozen labels at most.
