@@ -93,7 +93,7 @@ public sealed partial class WindowsReleaseTests(VirtualDisplay display) : IClass
         using var game = GameProcess.Start(wine, new Dictionary<string, string?>(), display.Name, WindowsPath(data), binary, "--time-scale", "0");
         game.WaitUntilPlaying(data);
         var window = XdoTool.FocusGameWindow(display.Name);
-        // Under Wine the window still moves into place for a moment after the game has started.
+        // A margin before the clicks: once, under Wine, clicks sent half a second after the start were all lost.
         Thread.Sleep(1500);
         XdoTool.Run(display.Name, "windowfocus", "--sync", window);
         XdoTool.Run(display.Name, "mousemove", "--window", window, Text(piece.X), Text(Screen.DefaultHeight - piece.Y),
