@@ -98,7 +98,8 @@ public sealed partial class WindowsReleaseTests(VirtualDisplay display) : IClass
         XdoTool.Run(display.Name, "windowfocus", "--sync", window);
         XdoTool.Run(display.Name, "mousemove", "--window", window, Text(piece.X), Text(Screen.DefaultHeight - piece.Y),
             "click", "--repeat", Text(TAPS), "--delay", "1", "1");
-        Thread.Sleep(500);
+        // The feed replays one change of the button a frame: twenty frames for the ten taps, before the quit.
+        Thread.Sleep(1500);
         XdoTool.Run(display.Name, "key", "Escape");
         var result = game.WaitForExit(TimeSpan.FromSeconds(60));
 
