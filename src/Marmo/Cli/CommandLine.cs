@@ -64,7 +64,7 @@ internal static class CommandLine
             CustomParser = PlayerOption.Parse,
         };
         var click = new Option<string[]>("--click") { Description = "Simulate a click: FRAME:X,Y presses the pointer at X,Y (pixels from the bottom left) in that frame and releases it in the next. Repeatable; the real mouse is then ignored.", AllowMultipleArgumentsPerToken = false };
-        var import = new Option<string?>("--import") { Description = "Offer the save code in this file for import when the game starts: it is checked whole, and the game asks before it replaces the current one (kept as *.before-import)." };
+        var import = new Option<string?>("--import") { Description = "Offer the save code in this file for import when the game starts: it is checked whole, and the game asks before it replaces the current one (a copy of which is kept in the data folder as *.before-import)." };
         var verbose = new Option<bool>("--verbose") { Description = "Show the game's info lines on the console too; without it the console shows warnings, errors and the run's own lines, and the info lines go to the log file only." };
 
         // An empty path is no folder: the parser would pass it on as "not set", the player's own folder.

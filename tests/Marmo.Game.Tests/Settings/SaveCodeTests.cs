@@ -52,10 +52,17 @@ public sealed class SaveCodeTests
         return (code, state);
     }
 
-    [Fact]
-    public void Export_then_import_on_a_fresh_data_folder_restores_the_same_game()
+    [Theory]
+    [InlineData(SaveCode.VERSION)]
+    // Codes made before they were compressed still import.
+    [InlineData(SaveCode.UNCOMPRESSED_VERSION)]
+    public void Export_then_import_on_a_fresh_data_folder_restores_the_same_game(byte version)
     {
         var (code, exported) = PlayAndExport();
+        var uncompressed = SaveCode.Encode(SaveCode.Decode(code, out _)!, SaveCode.UNCOMPRESSED_VERSION);
+        // A real game's code is compressed to well under a fifth of the first version's length.
+        Assert.True(code.Length * 5 < uncompressed.Length, $"{code.Length} letters against {uncompressed.Length}");
+        if (version == SaveCode.UNCOMPRESSED_VERSION) code = uncompressed;
         using var fresh = new GameSceneSession();
         fresh.Host.RunFrames(3);
         var panel = GameSceneSession.Layout.Settings;
@@ -131,7 +138,9 @@ public sealed class SaveCodeTests
             { "empty", "   " },
             { "half", code[..(code.Length / 2)] },
             { "wrong checksum", Convert.ToBase64String(Rehashed(bytes, b => { }, hash => hash[0] ^= 1)) },
-            { "another version", Convert.ToBase64String(Rehashed(bytes, b => b[4] = 2)) },
+            { "another version", Convert.ToBase64String(Rehashed(bytes, b => b[4] = 3)) },
+            // Hashed anew, so that the compressed contents themselves are what is damaged.
+            { "compressed contents spoilt", Convert.ToBase64String(Rehashed(bytes, b => b[10] ^= 0x5a)) },
             { "flipped byte", Convert.ToBase64String(Flipped(bytes, bytes.Length / 3)) },
             { "flipped letter", code[..100] + (code[100] == 'A' ? 'B' : 'A') + code[101..] },
         };
