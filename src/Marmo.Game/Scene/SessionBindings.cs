@@ -98,7 +98,7 @@ public static class SessionBindings
         nextStatue.OnHidden.AddListener(() => layout.NextStatueBanner.SetActive(false));
         var countdown = layout.NextStatue.SceneObject.AddComponent<NextStatueCountdown>();
         countdown.Button = layout.NextStatue;
-        countdown.Caption = layout.NextStatue.GetComponentInChildren<Text>();
+        countdown.Caption = layout.NextStatue.GetComponentInChildren<Text>(includeInactive: true);
         // The next statue does not start under a panel or a reward the player is looking at.
         countdown.Held = () => layout.Settings.IsOpen || layout.Help.IsOpen || layout.MenuPanel.IsOpen
             || layout.LevelUp.Window.ActiveSelf || layout.Offline.Window.ActiveSelf;
