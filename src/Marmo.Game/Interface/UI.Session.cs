@@ -113,6 +113,7 @@ public sealed partial class UI
         if (_uiMoneyCollectorButton != null) _uiMoneyCollectorButton.FastHide();
         HideLevelUpPopUp();
         OfferKeptLevelUp();
+        RestoreKeptCrowdMoney();
         Hammer.Hit += _showMoneyPop;
         MarbleStructureHandler.OnClickker += _showMoneyOnClick;
         UIMoneyFly.MoneyCrowdFundedArrived += _addCrowdedMoney;

@@ -65,6 +65,7 @@ public sealed class GameManager : ASingleton<GameManager>
         if (SavingStopped) return;
         SaveGameData();
         SaveDataStatue();
+        if (UI.Existing is { } hud) RewardsOnOffer.CrowdMoney = (long)MoneyText.ToUInt64(hud.CrowdedMoney);
         Preferences.SaveIfChanged();
     }
 

@@ -1,7 +1,8 @@
 /// <summary>
 /// The rewards offered and not yet taken, kept in the preferences so that a quit, the next statue or an
-/// import loses none of them: the level-up (its button was shown, its reward not yet paid) and the offline
-/// reward (its amount, fixed when first offered, and the whole hours it is for). Read tolerantly: a
+/// import loses none of them: the level-up (its button was shown, its reward not yet paid), the offline
+/// reward (its amount, fixed when first offered, and the whole hours it is for) and the visitors' coins
+/// waiting in the collect box (written with every save, put back in the box at the next start). Read tolerantly: a
 /// missing or hand-edited value counts as nothing on offer, a negative one too.
 /// </summary>
 public static class RewardsOnOffer
@@ -9,6 +10,18 @@ public static class RewardsOnOffer
     public const string LEVEL_UP_KEY = "level_up_on_offer";
     public const string OFFLINE_AMOUNT_KEY = "offline_reward_on_offer";
     public const string OFFLINE_HOURS_KEY = "offline_hours_on_offer";
+    public const string CROWD_MONEY_KEY = "crowd_money_waiting";
+
+    /// <summary>The visitors' coins waiting in the collect box at the last save, in whole dollars.</summary>
+    public static long CrowdMoney
+    {
+        get => Math.Max(0L, LongPreference.Get(CROWD_MONEY_KEY));
+        set
+        {
+            if (value > 0) LongPreference.Set(CROWD_MONEY_KEY, value);
+            else if (Preferences.HasKey(CROWD_MONEY_KEY)) LongPreference.Set(CROWD_MONEY_KEY, 0);
+        }
+    }
 
     public static bool LevelUp
     {

@@ -84,12 +84,13 @@ public sealed class IdleLoopTests
     }
 
     [Fact]
-    public void A_level_up_and_an_offline_reward_on_offer_at_a_quit_are_offered_again_after_the_restart_and_paid_once()
+    public void A_level_up_an_offline_reward_and_coins_waiting_at_a_quit_are_offered_again_after_the_restart_and_paid_once()
     {
         var folder = Directory.CreateTempSubdirectory("marmo-rewards-").FullName;
         try
         {
             uint offline;
+            double coins;
             using (var first = new GameSceneSession(() => GameSceneSession.SaveGame(statueNumber: 0, money: 10f, TimeSpan.FromHours(3)), folder))
             {
                 first.Host.Step();
@@ -107,6 +108,9 @@ public sealed class IdleLoopTests
                 first.Host.TapKey(Key.Escape);
                 Assert.False(hud._popUpLevelUp.SceneObject.ActiveSelf);
                 Assert.True(hud._levelUpButton!.ActiveSelf);
+                SendCoins(first, 2);
+                // Walking visitors send coins of their own too: all of them are what waits at the quit.
+                coins = Math.Floor(hud.CrowdedMoney);
             }
             Preferences.Reload();
 
@@ -119,13 +123,16 @@ public sealed class IdleLoopTests
                 Assert.Equal(MoneyTexts.Dollars(offline), hud._moneyEarnedOfflineRewardText!.Content);
                 Assert.Equal("You've been offline for 3hours", hud._moneyEarnedOfflineInfoTextTime!.Content);
                 Assert.True(hud._levelUpButton!.ActiveSelf);
+                Assert.Equal(coins, hud.CrowdedMoney);
+                Assert.Equal(MoneyTexts.Dollars((ulong)coins), hud._crowdFundedMoneyTextBox!.Content);
                 var money = second.Production.TotalMoney;
                 var levelUp = UI.LevelUpReward();
+                second.Host.TapKey(Key.Space);
                 GameSceneSession.Press(hud._popUpOfflineReward.SceneObject.GetComponentInChildren<Button>()!.SceneObject);
                 GameSceneSession.Press(hud._levelUpButton);
                 GameSceneSession.Press(hud._popUpLevelUp!.SceneObject.GetComponentInChildren<Button>()!.SceneObject);
                 second.Host.RunSeconds(0.2);
-                Assert.Equal(money + offline + levelUp, second.Production.TotalMoney, 6);
+                Assert.Equal(money + offline + levelUp + coins, second.Production.TotalMoney, 6);
                 Assert.Equal(2, second.Game.Level);
             }
             Preferences.Reload();
@@ -135,6 +142,7 @@ public sealed class IdleLoopTests
             third.Host.RunFrames(3);
             Assert.False(third.Hud._popUpOfflineReward!.SceneObject.ActiveSelf);
             Assert.False(third.Hud._levelUpButton!.ActiveSelf);
+            Assert.Equal(0, third.Hud.CrowdedMoney);
         }
         finally
         {
