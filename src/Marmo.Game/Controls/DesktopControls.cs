@@ -91,7 +91,10 @@ public sealed class DesktopControls : Component
             ToggleMenu(Layout);
             return true;
         }
-        return UI.Existing is { } hud && hud.PutAwayRewardPopUp();
+        var offline = Layout.Offline.Window.ActiveSelf;
+        if (UI.Existing is not { } hud || !hud.PutAwayRewardPopUp()) return false;
+        if (offline && !Layout.Offline.Window.ActiveSelf) Layout.Notice.Show(NoticeTexts.OFFLINE_REWARD_KEPT);
+        return true;
     }
 
     private static void ToggleMenu(HudLayout layout)

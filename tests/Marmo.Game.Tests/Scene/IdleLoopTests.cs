@@ -101,6 +101,7 @@ public sealed class IdleLoopTests
                 first.Host.TapKey(Key.Escape);
                 Assert.False(hud._popUpOfflineReward.SceneObject.ActiveSelf);
                 Assert.False(Application.QuitRequested);
+                Assert.Equal(NoticeTexts.OFFLINE_REWARD_KEPT, GameSceneSession.Layout.Notice.Current);
 
                 Assert.True(first.Host.RunUntil(() => hud._levelUpButton!.ActiveSelf, maxFrames: 40 * 60));
                 GameSceneSession.Press(hud._levelUpButton!);
