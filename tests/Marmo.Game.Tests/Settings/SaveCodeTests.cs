@@ -65,6 +65,8 @@ public sealed class SaveCodeTests
         if (version == SaveCode.UNCOMPRESSED_VERSION) code = uncompressed;
         using var fresh = new GameSceneSession();
         fresh.Host.RunFrames(3);
+        // A level-up on offer here, which the code does not carry: the import does not take it away.
+        fresh.Hud.ShowLevelUpButton();
         var panel = GameSceneSession.Layout.Settings;
         WindowControl.Current.SetClipboardText(code);
         SettingsKeys.GoTo(fresh.Host, SettingsKeys.IMPORT);
@@ -79,6 +81,7 @@ public sealed class SaveCodeTests
         fresh.Host.RunFrames(3);
 
         Assert.NotSame(panel, GameSceneSession.Layout.Settings);
+        Assert.True(fresh.Hud._levelUpButton!.ActiveSelf);
         // The game replaced is kept as it stood at the import, saved once more just before.
         var kept = NrbfSerializer.Deserialize<GameData>(File.ReadAllBytes(fresh.GameFile + SaveTransfer.BEFORE_IMPORT_SUFFIX)).innerData;
         Assert.Equal(before with { Time = kept.Time }, kept);
