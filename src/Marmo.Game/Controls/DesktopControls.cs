@@ -11,8 +11,8 @@ namespace Marmo.Game.Controls;
 /// screenshot into the data folder (the notice tells where once it is written); H and F1 open and
 /// close the key help panel (<see cref="KeyHelp"/>); O opens and closes the settings and statistics, whose
 /// panel takes the arrows and Enter while open; F11 switches full screen. Esc closes the panel on top
-/// (settings, help, menu, a reward pop-up, whose reward stays on offer) and, with none open, quits the way closing the window does: the quit moment
-/// saves. The first run shows a hint to the key help for <see cref="KEY_HELP_SECONDS"/>.
+/// (settings, help, menu, a reward pop-up, whose reward stays on offer) and, with none open, quits the
+/// way closing the window does: the quit moment saves. The first run shows a hint to the key help for <see cref="KEY_HELP_SECONDS"/>.
 /// </summary>
 public sealed class DesktopControls : Component
 {

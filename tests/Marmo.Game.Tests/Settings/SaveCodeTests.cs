@@ -144,6 +144,7 @@ public sealed class SaveCodeTests
             { "another version", Convert.ToBase64String(Rehashed(bytes, b => b[4] = 3)) },
             // Hashed anew, so that the compressed contents themselves are what is damaged.
             { "compressed contents spoilt", Convert.ToBase64String(Rehashed(bytes, b => b[10] ^= 0x5a)) },
+            { "contents unpacking past a megabyte", Convert.ToBase64String(Rehashed([.. bytes[..5], .. Brotli(new byte[2 << 20]), .. new byte[32]], b => { })) },
             { "flipped byte", Convert.ToBase64String(Flipped(bytes, bytes.Length / 3)) },
             { "flipped letter", code[..100] + (code[100] == 'A' ? 'B' : 'A') + code[101..] },
         };
@@ -219,6 +220,13 @@ public sealed class SaveCodeTests
         var game = NrbfSerializer.Serialize(new GameData(new InnerData { SpeedLevel = 2, WorkersLevel = 1, EarningLevel = 1, GameLevel = 3, TotalMoney = 10f, Time = DateTime.Now }));
         var statue = NrbfSerializer.Serialize(new MarbleData(Enumerable.Repeat(1u, 10000).ToArray()));
         return SaveCode.Encode(new SaveCodeContents(game, statue, new Dictionary<string, int> { [GameStatistics.STRIKES] = 12 }));
+    }
+
+    private static byte[] Brotli(byte[] plain)
+    {
+        using var packed = new MemoryStream();
+        using (var brotli = new System.IO.Compression.BrotliStream(packed, System.IO.Compression.CompressionLevel.Fastest)) brotli.Write(plain);
+        return packed.ToArray();
     }
 
     private static byte[] Flipped(byte[] bytes, int at)

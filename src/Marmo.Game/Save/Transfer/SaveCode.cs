@@ -8,8 +8,9 @@ using System.Text;
 /// "MRMS", a version byte, then the contents: the game file's length (32-bit little-endian) and bytes, the
 /// statue file's length (−1 for none) and bytes, the number of progress preferences, each as a one-byte
 /// name length, the ASCII name and a 32-bit value; last, the SHA-256 of everything before it. Version 2,
-/// the one written, holds the contents compressed (Brotli), a tenth of their size (the statue file is
-/// mostly alike entries); version 1 holds them as they are, and is still read. Reading checks, in this
+/// the one written, holds the contents compressed (Brotli): the statue file's 10000 entries are mostly
+/// alike, and a game under way takes some 700 letters instead of 55 000. Version 1 holds them as they
+/// are, and is still read. Reading checks, in this
 /// order, that the text is base64 of such a layout, its version, its checksum, and then its parts.
 /// </summary>
 public static class SaveCode
@@ -27,7 +28,7 @@ public static class SaveCode
     private const int HASH_BYTES = 32;
     private const int HEADER_BYTES = 5;
 
-    /// <summary>The longest text taken for a code: far above any real one (some 60 000 letters).</summary>
+    /// <summary>The longest text taken for a code: far above any real one (some 55 000 letters uncompressed).</summary>
     public const int MAX_TEXT_LENGTH = 1 << 20;
 
     /// <summary>The code of a game, in the version written (<see cref="VERSION"/>).</summary>
