@@ -23,12 +23,16 @@ internal sealed class SectionedHelp : SynchronousCommandLineAction
 
     public override bool ClearsParseErrors => true;
 
-    /// <summary>Hides the developers' options from the usual help and has the help option list them after it.</summary>
+    /// <summary>
+    /// Hides the developers' options from the usual help and has the help option list them after it; one
+    /// hidden already (an option this build leaves to another tool) stays out of both.
+    /// </summary>
     public static void Install(RootCommand root, IReadOnlyList<Option> developerOptions)
     {
-        foreach (var option in developerOptions) option.Hidden = true;
+        var listed = developerOptions.Where(static option => !option.Hidden).ToList();
+        foreach (var option in listed) option.Hidden = true;
         var help = root.Options.OfType<HelpOption>().Single();
-        help.Action = new SectionedHelp(help.Action as HelpAction ?? new HelpAction(), developerOptions);
+        help.Action = new SectionedHelp(help.Action as HelpAction ?? new HelpAction(), listed);
     }
 
     public override int Invoke(ParseResult parseResult)

@@ -138,7 +138,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(heading > 0, help);
         Assert.All(["--data-dir <", "--width <", "--height <", "--import <", "--help", "--version"], option =>
             Assert.InRange(help.IndexOf(" " + option, StringComparison.Ordinal), 0, heading));
-        Assert.All(["--headless", "--frames <", "--time-scale <", "--screenshot <", "--scene <", "--click <", "--benchmark", "--autoplay", "--hours <", "--chart <", "--player <", "--verbose"], option =>
+        Assert.All(["--headless", "--frames <", "--time-scale <", "--screenshot <", "--scene <", "--click <", "--benchmark", "--autoplay", "--hours <", "--player <", "--verbose"], option =>
         {
             Assert.True(help.IndexOf("  " + option, StringComparison.Ordinal) > heading, option);
             Assert.Equal(help.IndexOf("  " + option, StringComparison.Ordinal), help.LastIndexOf("  " + option, StringComparison.Ordinal));
