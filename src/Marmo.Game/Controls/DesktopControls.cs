@@ -12,9 +12,9 @@ namespace Marmo.Game.Controls;
 /// screenshot into the data folder (the notice tells where once it is written); H and F1 open and
 /// close the key help panel (<see cref="KeyHelp"/>); O opens and closes the settings and statistics, whose
 /// panel takes the arrows and Enter while open; F11 switches full screen. Esc closes the panel on top
-/// (settings, help, menu) and, with none open, quits the way closing the window does: the quit moment
-/// saves. The first run shows a hint to the key help for <see cref="KEY_HELP_SECONDS"/>, or until the
-/// first tutorial hand comes.
+/// (the one opened last: settings, help, menu, a reward pop-up, whose reward stays on offer) and, with
+/// none open, quits the way closing the window does: the quit moment saves. The first run shows a hint to
+/// the key help for <see cref="KEY_HELP_SECONDS"/>, or until the first tutorial hand comes.
 /// </summary>
 public sealed class DesktopControls : Component
 {
@@ -84,7 +84,10 @@ public sealed class DesktopControls : Component
         _hint = null;
     }
 
-    /// <summary>Closes the panel on top (of the settings, their import question first); false when none was open.</summary>
+    /// <summary>
+    /// Closes the panel on top: the settings (their import question first), the key help, the statue menu
+    /// or a reward pop-up (its reward stays on offer); false when none was open.
+    /// </summary>
     private bool CloseTopmostPanel()
     {
         if (Layout is null) return false;
@@ -98,6 +101,8 @@ public sealed class DesktopControls : Component
             case MenuPanel:
                 ToggleMenu(Layout);
                 return true;
+            case RewardPopUp:
+                return PutAwayReward(Layout);
         }
         // Opened this frame, before the panels were told: the older order.
         if (Layout.Settings.CloseTopmost()) return true;
@@ -106,8 +111,19 @@ public sealed class DesktopControls : Component
             Layout.Help.Toggle();
             return true;
         }
-        if (!Layout.MenuPanel.IsOpen) return false;
-        ToggleMenu(Layout);
+        if (Layout.MenuPanel.IsOpen)
+        {
+            ToggleMenu(Layout);
+            return true;
+        }
+        return PutAwayReward(Layout);
+    }
+
+    private static bool PutAwayReward(HudLayout layout)
+    {
+        var offline = layout.Offline.Window.ActiveSelf;
+        if (UI.Existing is not { } hud || !hud.PutAwayRewardPopUp()) return false;
+        if (offline && !layout.Offline.Window.ActiveSelf) layout.Notice.Show(NoticeTexts.OFFLINE_REWARD_KEPT);
         return true;
     }
 
