@@ -63,6 +63,25 @@ public sealed class PanelOrderTests
         Assert.True(layout.Help.IsOpen);
     }
 
+    [Fact]
+    public void A_reward_pop_up_that_comes_while_the_settings_are_open_comes_over_them_and_Esc_puts_it_away_first()
+    {
+        using var session = WithMenu();
+        session.Host.RunFrames(3);
+        var layout = GameSceneSession.Layout;
+        session.Host.TapKey(Key.O);
+        session.Hud.ShowLevelUpPopUp();
+        session.Host.Step();
+        Assert.True(Over(layout.LevelUp.Window, layout.Settings.SceneObject) && Over(layout.LevelUp.Dimmer, layout.Settings.SceneObject));
+        Assert.Same(layout.LevelUp, layout.Panels.Topmost);
+
+        session.Host.TapKey(Key.Escape);
+        Assert.False(layout.LevelUp.Window.ActiveSelf);
+        Assert.True(layout.Settings.IsOpen);
+        session.Host.TapKey(Key.Escape);
+        Assert.False(layout.Settings.IsOpen);
+    }
+
     [Theory]
     [MemberData(nameof(HudNoticeTests.WindowSizes), MemberType = typeof(HudNoticeTests))]
     public void A_notice_never_covers_the_rows_of_an_open_panel(int width, int height)
