@@ -17,6 +17,7 @@ public static class GameScene
     /// <summary>Registers the scene once; loading it builds it afresh.</summary>
     public static void Register()
     {
+        GameLayers.Name();
         if (!Scenes.IsRegistered(Name)) Scenes.Register(Name, _ => Build());
     }
 
@@ -24,7 +25,7 @@ public static class GameScene
     {
         // Popped pieces fall clear of the statue and of each other instead of grinding against the cubes
         // around them (a thousand pairs to test each step); taps are ray casts and still find the pieces.
-        LayerCollisions.Ignore(Layers.Piece, Layers.Piece);
+        LayerCollisions.Ignore(GameLayers.Piece, GameLayers.Piece);
         SceneWorld.AddCamera();
         SceneWorld.AddLightAndSky();
         var stand = new SceneObject("Statue Stand");
