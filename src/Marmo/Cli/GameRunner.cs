@@ -4,6 +4,7 @@ using Marmo.Branding;
 using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Engine.Raylib;
+using Marmo.FrameObservers;
 
 namespace Marmo.Cli;
 
@@ -116,11 +117,23 @@ internal static class GameRunner
     private static int RunWindow(RunOptions options, TextWriter output)
     {
         var frames = options.Frames ?? (options.Screenshot is not null ? DefaultScreenshotFrames : null);
-        var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo", frames, options.Screenshot, FixedStep: options.Screenshot is not null, options.Clicks, Icon: GameIcon.Load());
+        var scripted = options.Clicks is { Count: > 0 };
+        var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo", frames, FixedStep: options.Screenshot is not null, DeviceInput: !scripted, Icon: GameIcon.Load());
         var host = OpenWindow(windowOptions, DataFolder.Path);
         if (host is null) return ExitNoWindow;
         using (host)
         {
+            // Measuring comes first, so that it counts what the other observers do in a frame.
+            var cubes = options.Scene == BenchCubesScene.Name;
+            var allocations = new AllocationCounter();
+            var timer = new FrameTimer(frames ?? 0);
+            if (cubes)
+            {
+                FrameLoop.Observe(allocations);
+                FrameLoop.Observe(timer);
+            }
+            if (scripted) FrameLoop.Observe(new ScriptedClicks(options.Clicks!));
+            if (options.Screenshot is not null && frames is { } last) FrameLoop.Observe(new ScreenshotAtFrame(options.Screenshot, last - 1));
             using var signals = QuitSignals.Listen();
             Log.OpenFile();
             Time.TimeScale = options.TimeScale;
@@ -128,7 +141,7 @@ internal static class GameRunner
             var written = false;
             ScreenCapture.Captured += _ => written = true;
             host.Run();
-            if (options.Scene == BenchCubesScene.Name) output.WriteLine(FrameTimes.Summary(host.FrameMilliseconds, host.Renderer, host.SteadyStateAllocatedBytes));
+            if (cubes) output.WriteLine(FrameTimes.Summary(timer.Milliseconds, host.Renderer, allocations.SteadyStateBytes));
             if (options.Screenshot is not null)
             {
                 if (!written)
