@@ -33,15 +33,15 @@ public sealed class ParticleEffect : Component
     private static readonly RandomStream _random = RandomSource.CreateStream(salt: 7);
 
     /// <summary>
-    /// False where nobody watches (a simulation without a window): effects then emit nothing and are not
-    /// advanced by the frame loop (one that plays stays playing), since nothing in a game depends on a
-    /// particle. True by default. Whoever runs the simulation sets it for the whole run, so an engine
-    /// reset (a new host, a new pass) leaves it as it is.
+    /// False where nobody watches (a simulation without a window, <see cref="Presentation.Shown"/> off):
+    /// effects then emit nothing and are not advanced by the frame loop (one that plays stays playing),
+    /// since nothing in a game depends on a particle. True by default; it follows the presentation switch,
+    /// so an engine reset (a new host, a new pass) leaves it as it is.
     /// </summary>
     public static bool Shown
     {
         get => _shown;
-        set
+        internal set
         {
             _shown = value;
             // Effects not shown leave the update walk: a long play's scenes hold hundreds of them.
