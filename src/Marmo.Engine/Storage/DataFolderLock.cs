@@ -33,7 +33,7 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>
     /// Locks the folder; null when another process holds it. Once held, the temporary files that
-    /// killed runs left there are removed. A folder that cannot be locked for another reason (a
+    /// killed runs left there are removed and an interrupted save is completed. A folder that cannot be locked for another reason (a
     /// read-only folder without the lock file) gives an object that holds nothing and says why: such a
     /// folder cannot be written by anyone, so there is nothing to protect.
     /// </summary>
@@ -55,6 +55,7 @@ public sealed class DataFolderLock : IDisposable
             return new DataFolderLock(null, e.Message);
         }
         FileStore.RemoveLeftoverTemporaryFiles(folder);
+        FileSet.Recover(folder);
         return new DataFolderLock(file, null);
     }
 

@@ -35,6 +35,7 @@ public sealed class GameManager : ASingleton<GameManager>
     public double OfflineHours;
 
     private bool _resetGame;
+    private bool _restored;
 
     /// <summary>Set once this session's game has been replaced on disk (an import): nothing of it is saved any more.</summary>
     public bool SavingStopped { get; private set; }
@@ -62,10 +63,14 @@ public sealed class GameManager : ASingleton<GameManager>
     /// </summary>
     public void SaveProgress()
     {
-        if (SavingStopped) return;
-        SaveGameData();
-        SaveDataStatue();
-        Preferences.SaveIfChanged();
+        // A session that has not restored its game yet holds only defaults: saving them would overwrite the game.
+        if (SavingStopped || !_restored) return;
+        // One commit: a crash leaves this save's three files or the last one's, never some of each.
+        var change = new FileSetChange();
+        StageGameData(change);
+        StageDataStatue(change);
+        Preferences.Stage(change, onlyIfChanged: true);
+        SaveSystem.Commit(change);
     }
 
     /// <summary>From now on this session writes no save file: its game has been replaced by another.</summary>
@@ -86,7 +91,7 @@ public sealed class GameManager : ASingleton<GameManager>
     public void LoadDataStatue()
     {
         Log.Info("loading_data");
-        var data = SaveSystem.LoadMarbleStatueData();
+        var data = SaveSystem.LoadMarbleStatueData(StatueNumber);
         if (data != null && _statuesHandler != null) _statuesHandler.LoadSavedData(data.GetPieces());
     }
 
@@ -141,6 +146,7 @@ public sealed class GameManager : ASingleton<GameManager>
         {
             _statuesHandler?.CreateStatue();
         }
+        _restored = true;
         _statuesHandler?.InitializeStatuesMenu();
         UI.Existing?.SetLevelNumber(Level);
         if (_timer != null) _timer.StartTime = _timeToLevelUp;
@@ -179,7 +185,7 @@ public sealed class GameManager : ASingleton<GameManager>
         production?.UpdateStructuresUI();
     }
 
-    private void SaveGameData()
+    private void StageGameData(FileSetChange change)
     {
         if (SavingStopped) return;
         var production = ProductionManager.Existing;
@@ -190,7 +196,7 @@ public sealed class GameManager : ASingleton<GameManager>
         }
         Log.Info("SAVING GAME DATA");
         Log.Info("SAVING TO " + DataFolder.Path);
-        SaveSystem.SaveGameData(new GameData(new InnerData
+        SaveSystem.Stage(change, new GameData(new InnerData
         {
             SpeedLevel = production.SpeedStructure.Level,
             WorkersLevel = production.WorkersStructure.Level,
@@ -200,7 +206,7 @@ public sealed class GameManager : ASingleton<GameManager>
             TotalMoney = SavedMoney(production.TotalMoney),
             FirstTime = false,
             Time = DateTime.Now,
-        }));
+        }), SaveSystem.FILE_GAME_DATA, tag: null);
     }
 
     /// <summary>The money for the record's 32-bit field: beyond the float range it keeps the largest float, not infinity.</summary>
@@ -215,20 +221,23 @@ public sealed class GameManager : ASingleton<GameManager>
     /// <summary>The statues a saved statue number may name: the statue controller's list, or the cycle's length without one.</summary>
     private int StatueCount() => _statuesHandler != null ? _statuesHandler.StatueCount : STATUE_COUNT;
 
-    private void SaveDataStatue()
+    private void StageDataStatue(FileSetChange change)
     {
         if (_resetGame || _statuesHandler == null) return;
-        SaveSystem.SaveMarbleStatueData(new MarbleData(_statuesHandler.GetActivePieces()));
+        SaveSystem.Stage(change, new MarbleData(_statuesHandler.GetActivePieces()), SaveSystem.FILE_STATUE_INFO, SaveSystem.StatueTag(StatueNumber));
     }
 
     private IEnumerator HandleWin()
     {
         CompletedStatues.Advance(StatueNumber);
         StatueNumber = StatueNumber + 1 >= STATUE_COUNT ? 0 : StatueNumber + 1;
-        SaveGameData();
-        // The count of completed statues lives in the preferences: written with the record, they tell the same story.
-        Preferences.Save();
-        SaveSystem.ResetStatueMarbleData();
+        // The next statue's record, the finished statue's file gone and the count of completed statues (in the
+        // preferences) in one commit: a crash leaves the game before the win or after it.
+        var change = new FileSetChange();
+        StageGameData(change);
+        change.Remove(SaveSystem.FILE_STATUE_INFO);
+        Preferences.Stage(change, onlyIfChanged: false);
+        if (!SavingStopped) SaveSystem.Commit(change);
         _resetGame = true;
         Log.Info("ResetStatueMarbleData");
         if (_timer != null) _timer.StopTimer();

@@ -120,23 +120,32 @@ public static class SaveTransfer
             Log.Error($"Cannot keep the current game aside before an import: {e.Message}");
             return SaveCodeTexts.ImportFailed(e.Message);
         }
-        // From here the old session must not write its game over the imported one, even at its end.
-        game?.StopSaving();
+        // The three files in one commit: a crash leaves the old game or the imported one, never a mix.
+        var change = new FileSetChange();
+        if (contents.StatueData is { } pieces) change.Write(SaveSystem.FILE_STATUE_INFO, pieces, SaveSystem.StatueTag(NrbfSerializer.Deserialize<GameData>(contents.GameData).innerData.StatueNumber));
+        else change.Remove(SaveSystem.FILE_STATUE_INFO);
+        change.Write(SaveSystem.FILE_GAME_DATA, contents.GameData);
+        var kept = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var key in GameStatistics.ProgressKeys)
+        {
+            if (Preferences.HasKey(key)) kept[key] = Preferences.GetInt(key);
+            Preferences.DeleteKey(key);
+        }
+        foreach (var (key, value) in contents.Progress) Preferences.SetInt(key, value);
+        Preferences.Stage(change, onlyIfChanged: false);
         try
         {
-            var statue = DataFolder.File(SaveSystem.FILE_STATUE_INFO);
-            if (contents.StatueData is { } pieces) FileStore.WriteAtomic(statue, pieces);
-            else if (FileStore.Current.Exists(statue)) FileStore.Current.Delete(statue);
-            FileStore.WriteAtomic(DataFolder.File(SaveSystem.FILE_GAME_DATA), contents.GameData);
+            _ = FileSet.Commit(change);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot write the imported game: {e.Message}; the previous files are kept as *{BEFORE_IMPORT_SUFFIX}");
-            return SaveCodeTexts.ImportFailed(e.Message) + $" (kept as *{BEFORE_IMPORT_SUFFIX})";
+            foreach (var key in GameStatistics.ProgressKeys) Preferences.DeleteKey(key);
+            foreach (var (key, value) in kept) Preferences.SetInt(key, value);
+            Log.Error($"Cannot write the imported game: {e.Message}; the current game is unchanged");
+            return SaveCodeTexts.ImportFailed(e.Message);
         }
-        foreach (var key in GameStatistics.ProgressKeys) Preferences.DeleteKey(key);
-        foreach (var (key, value) in contents.Progress) Preferences.SetInt(key, value);
-        Preferences.Save();
+        // From here the old session must not write its game over the imported one, even at its end.
+        game?.StopSaving();
         Log.Info("Save code imported; the previous files are kept as *" + BEFORE_IMPORT_SUFFIX);
         PendingNotice = SaveCodeTexts.Imported(BEFORE_IMPORT_SUFFIX);
         Scenes.Load(GameManager.GAME_SCENE);
@@ -153,11 +162,8 @@ public static class SaveTransfer
         return progress;
     }
 
-    private static byte[]? ReadIfThere(string name)
-    {
-        var path = DataFolder.File(name);
-        return FileStore.Current.Exists(path) ? FileStore.ReadRegularFile(path) : null;
-    }
+    /// <summary>The file as the last save left it (see <see cref="FileSet.Read"/>); null when there is none.</summary>
+    private static byte[]? ReadIfThere(string name) => FileSet.Read(name).Bytes;
 
     /// <summary>Copies a file of the data folder to "name.before-import" (replacing an older copy); nothing when there is no file.</summary>
     private static void KeepBeforeImport(string name)
