@@ -5,9 +5,10 @@ namespace Marmo.Engine;
 /// <summary>
 /// The preference store of integers kept across runs, as a small JSON object in "preferences.json"
 /// in the data folder. Changes stay in memory until <see cref="Save"/> (the engine also saves at quit).
-/// A missing file is an empty store; an unreadable one (corrupt, not a regular file, too large) gives an
-/// empty store and a warning, and is kept aside as "preferences.json.corrupt" so that the next save
-/// does not overwrite what it held.
+/// It is read forgivingly (see <see cref="PreferencesReader"/>): a key whose value cannot be used takes its
+/// default alone. A missing file is an empty store; an unreadable one (no JSON object, not a regular file,
+/// too large) gives an empty store and a warning, and is kept aside as "preferences.json.corrupt" (or
+/// "preferences.json.2.corrupt" and on, never over an earlier one) so that the next save does not overwrite what it held.
 /// </summary>
 public static class Preferences
 {
@@ -99,9 +100,10 @@ public static class Preferences
         {
             var file = FileSet.Read(FileName);
             if (file.Bytes is null) return new Dictionary<string, int>(StringComparer.Ordinal);
-            var values = JsonSerializer.Deserialize(file.Bytes, PreferencesJson.Default.DictionaryStringInt32);
-            if (values is not null) return new Dictionary<string, int>(values, StringComparer.Ordinal);
-            problem = "it holds no object";
+            var refused = new List<string>();
+            var values = PreferencesReader.Read(file.Bytes, refused);
+            foreach (var key in refused) Log.Warning($"Preferences file {path}: the value of {key}; it takes its default");
+            return values;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
