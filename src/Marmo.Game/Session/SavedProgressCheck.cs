@@ -11,6 +11,9 @@ public static class SavedProgressCheck
     /// <summary>The highest speed or earning level believed: far beyond any played game, low enough to keep the arithmetic sound.</summary>
     public const int MAX_SAVED_LEVEL = 100000;
 
+    /// <summary>The highest player level believed: a level every 30 s for a century would not reach it, and level-ups from it cannot overflow.</summary>
+    public const int MAX_GAME_LEVEL = 1_000_000_000;
+
     /// <summary>The longest time away that counts for the offline reward.</summary>
     public static readonly TimeSpan MaxOffline = TimeSpan.FromDays(30);
 
@@ -21,6 +24,7 @@ public static class SavedProgressCheck
         used.SpeedLevel = Level(nameof(InnerData.SpeedLevel), read.SpeedLevel, MAX_SAVED_LEVEL);
         used.WorkersLevel = Level(nameof(InnerData.WorkersLevel), read.WorkersLevel, WorkersStructure.MAX_LEVEL);
         used.EarningLevel = Level(nameof(InnerData.EarningLevel), read.EarningLevel, MAX_SAVED_LEVEL);
+        used.GameLevel = Level(nameof(InnerData.GameLevel), read.GameLevel, MAX_GAME_LEVEL);
         used.StatueNumber = Statue(read.StatueNumber, statueCount);
         used.TotalMoney = Money(read.TotalMoney);
         used.Time = Time(read.Time, now);

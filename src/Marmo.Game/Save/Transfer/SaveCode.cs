@@ -65,7 +65,7 @@ public static class SaveCode
             return null;
         }
         var contents = Parse(body[HEADER_BYTES..]);
-        reason = contents is null ? SaveCodeTexts.DAMAGED : "";
+        reason = contents is null ? SaveCodeTexts.BAD_LAYOUT : "";
         return contents;
     }
 

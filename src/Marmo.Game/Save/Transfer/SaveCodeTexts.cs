@@ -5,7 +5,10 @@ public static class SaveCodeTexts
 {
     public const string NOT_A_CODE = "it is not a Marmo save code";
     public const string DAMAGED = "it is damaged (its checksum does not match)";
+    public const string BAD_LAYOUT = "its parts do not fit together, though its checksum matches (it was made by a faulty program)";
+    public const string NO_PIECE_LEFT = "its statue has no piece left to carve";
     public const string EMPTY_CLIPBOARD = "the clipboard holds no text";
+    public const string CLIPBOARD_TOO_LARGE = "the clipboard holds more than 1 MiB of text, far more than any save code";
     public const string GAME_UNREADABLE = "its game record cannot be read";
     public const string STATUE_UNREADABLE = "its statue record cannot be read";
     public const string GAME_OUT_OF_RANGE = "its game record holds values no game has";

@@ -97,8 +97,9 @@ public static class SaveTransfer
     {
         var contents = SaveCode.Decode(code, out reason);
         if (contents is null) return null;
-        var statues = EngineObject.FindFirst<MarbleStructureHandler>()?.StatueCount ?? GameManager.STATUE_COUNT;
-        var game = SaveCodeCheck.Check(contents, statues, out reason);
+        var handler = EngineObject.FindFirst<MarbleStructureHandler>();
+        var statues = handler?.StatueCount ?? GameManager.STATUE_COUNT;
+        var game = SaveCodeCheck.Check(contents, statues, out reason, handler is null ? null : handler.PieceCountOf);
         return game is { } inner ? (contents, inner) : null;
     }
 

@@ -120,8 +120,9 @@ public sealed class SettingsPanel : Component
 
     public void ImportFromClipboard()
     {
-        var code = WindowControl.Current.GetClipboardText();
-        if (string.IsNullOrWhiteSpace(code)) Refuse(SaveCodeTexts.EMPTY_CLIPBOARD);
+        var code = WindowControl.Current.GetClipboardText(SaveCode.MAX_TEXT_LENGTH);
+        if (code is null) Refuse(SaveCodeTexts.CLIPBOARD_TOO_LARGE);
+        else if (string.IsNullOrWhiteSpace(code)) Refuse(SaveCodeTexts.EMPTY_CLIPBOARD);
         else Offer(code);
     }
 
