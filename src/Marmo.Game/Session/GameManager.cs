@@ -166,9 +166,9 @@ public sealed class GameManager : ASingleton<GameManager>
         Log.Info("TOTAL_MONEY = " + inner.TotalMoney);
         Log.Info("StatueNumber = " + inner.StatueNumber);
         Log.Info("DATETIME LOADED = " + inner.Time);
-        var now = DateTime.Now;
+        var now = DateTime.UtcNow;
         inner = SavedProgressCheck.Checked(inner, StatueCount(), now);
-        OfflineHours = (now - inner.Time).TotalHours;
+        OfflineHours = (now - SavedProgressCheck.AsUtc(inner.Time)).TotalHours;
         Log.Info("OFFLINE HOURS = " + OfflineHours);
         var production = ProductionManager.Instance;
         if (production != null)
@@ -205,7 +205,8 @@ public sealed class GameManager : ASingleton<GameManager>
             StatueNumber = StatueNumber,
             TotalMoney = SavedMoney(production.TotalMoney),
             FirstTime = false,
-            Time = DateTime.Now,
+            // In UTC, and marked so in the file's own kind bits: a change of time zone makes no time away.
+            Time = DateTime.UtcNow,
         }), SaveSystem.FILE_GAME_DATA, tag: null);
     }
 

@@ -32,7 +32,7 @@ public static class SaveCodeCheck
             reason = SaveCodeTexts.STATUE_UNREADABLE;
             return null;
         }
-        var now = DateTime.Now;
+        var now = DateTime.UtcNow;
         var used = SavedProgressCheck.Checked(inner, statueCount, now);
         if (used with { Time = inner.Time } != inner)
         {
