@@ -70,7 +70,7 @@ public sealed class GameManager : ASingleton<GameManager>
         StageGameData(change);
         StageDataStatue(change);
         Preferences.Stage(change, onlyIfChanged: true);
-        SaveSystem.Commit(change);
+        if (SaveSystem.Commit(change)) GameBackups.MakeIfDue(DateTime.UtcNow);
     }
 
     /// <summary>From now on this session writes no save file: its game has been replaced by another.</summary>

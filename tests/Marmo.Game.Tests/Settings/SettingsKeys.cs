@@ -14,6 +14,7 @@ internal static class SettingsKeys
     public const int DATA_FOLDER = 6;
     public const int EXPORT = 7;
     public const int IMPORT = 8;
+    public const int BACKUPS = 9;
 
     public static SettingsPanel Panel => GameSceneSession.Layout.Settings;
 

@@ -13,6 +13,9 @@ public static class SaveTransfer
 {
     public const string BEFORE_IMPORT_SUFFIX = ".before-import";
 
+    /// <summary>How many export files are kept in the data folder.</summary>
+    public const int EXPORTS_KEPT = 10;
+
     /// <summary>A file of a save code to offer for import when the game scene starts (the --import option); taken once.</summary>
     public static string? PendingImportFile { get; set; }
 
@@ -74,6 +77,7 @@ public static class SaveTransfer
             return onClipboard ? "Save code copied to the clipboard; " + SaveCodeTexts.ExportFailed(e.Message) : SaveCodeTexts.ExportFailed(e.Message);
         }
         Log.Info($"Save code exported to {DataFolder.File(name)}");
+        RemoveOldExports();
         return SaveCodeTexts.Exported(name, onClipboard);
     }
 
@@ -112,6 +116,8 @@ public static class SaveTransfer
         var game = GameManager.Existing;
         game?.SaveProgress();
         Preferences.SaveIfChanged();
+        // The game replaced is also the newest backup, which the settings can restore.
+        GameBackups.Make(DateTime.UtcNow, out _);
         try
         {
             foreach (var name in ReplacedFiles) KeepBeforeImport(name);
@@ -149,6 +155,39 @@ public static class SaveTransfer
         game?.StopSaving();
         Log.Info("Save code imported; the previous files are kept as *" + BEFORE_IMPORT_SUFFIX);
         PendingNotice = SaveCodeTexts.Imported(BEFORE_IMPORT_SUFFIX);
+        Scenes.Load(GameManager.GAME_SCENE);
+        return null;
+    }
+
+    /// <summary>Export files beyond the newest <see cref="EXPORTS_KEPT"/> are removed (their names sort by time).</summary>
+    public static void RemoveOldExports()
+    {
+        try
+        {
+            var exports = Directory.EnumerateFiles(DataFolder.Path, "export-*.txt").Select(Path.GetFileName).OfType<string>()
+                .Where(static n => n.Length == ExportFileName(DateTime.MinValue).Length).OrderByDescending(static n => n, StringComparer.Ordinal).Skip(EXPORTS_KEPT);
+            foreach (var name in exports) FileStore.Current.Delete(DataFolder.File(name));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot remove old export files: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Puts a backup back and loads the game anew, after saving the game and keeping it as the newest backup.
+    /// Returns null when done, else why not (then nothing changed).
+    /// </summary>
+    public static string? Restore(Backup backup)
+    {
+        var game = GameManager.Existing;
+        game?.SaveProgress();
+        Preferences.SaveIfChanged();
+        if (GameBackups.Restore(backup, DateTime.UtcNow) is { } problem) return problem;
+        game?.StopSaving();
+        // The restored preferences (statistics and settings) are read anew, not saved over.
+        Preferences.Reload();
+        PendingNotice = BackupTexts.Restored(backup);
         Scenes.Load(GameManager.GAME_SCENE);
         return null;
     }

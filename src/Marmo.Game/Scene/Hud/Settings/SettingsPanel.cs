@@ -48,6 +48,8 @@ public sealed class SettingsPanel : Component
 
     public ImportConfirmation Confirmation { get; private set; } = null!;
 
+    public BackupsWindow Backups { get; private set; } = null!;
+
     public IReadOnlyList<SettingsRow> SettingsRows => _settingsRows;
 
     public IReadOnlyList<SettingsRow> StatisticsRows => _statisticsRows;
@@ -65,6 +67,7 @@ public sealed class SettingsPanel : Component
     public void Close()
     {
         Confirmation.Close();
+        Backups.Close();
         SceneObject.SetActive(false);
         SaveChanges();
     }
@@ -81,6 +84,11 @@ public sealed class SettingsPanel : Component
         if (Confirmation.IsOpen)
         {
             Confirmation.Close();
+            return true;
+        }
+        if (Backups.IsOpen)
+        {
+            Backups.CloseTopmost();
             return true;
         }
         if (!IsOpen) return false;
@@ -150,6 +158,7 @@ public sealed class SettingsPanel : Component
         Fit();
         if (_unsaved && !Input.GetMouseButton(0)) SaveChanges();
         if (Confirmation.IsOpen) ConfirmationKeys();
+        else if (Backups.IsOpen) BackupKeys();
         else
         {
             FollowPointer();
@@ -192,6 +201,38 @@ public sealed class SettingsPanel : Component
         if (!Input.GetKeyDown(Key.Enter)) return;
         if (Confirmation.ImportChosen) ConfirmImport();
         else Confirmation.Close();
+    }
+
+    /// <summary>Lists the backups over the panel.</summary>
+    public void ShowBackups()
+    {
+        Open();
+        Backups.Open(GameBackups.List());
+    }
+
+    /// <summary>Restores the backup asked about; the game loads anew, or the notice says why not.</summary>
+    public void ConfirmRestore()
+    {
+        if (Backups.Asked is not { } backup) return;
+        Backups.Close();
+        if (SaveTransfer.Restore(backup) is { } problem) Notice?.Show(problem);
+    }
+
+    private void BackupKeys()
+    {
+        if (Backups.IsAsking)
+        {
+            if (Input.GetKeyDown(Key.Left)) Backups.Choose(false);
+            if (Input.GetKeyDown(Key.Right)) Backups.Choose(true);
+            if (Input.GetKeyDown(Key.Tab)) Backups.Choose(!Backups.RestoreChosen);
+            if (!Input.GetKeyDown(Key.Enter)) return;
+            if (Backups.RestoreChosen) ConfirmRestore();
+            else Backups.CloseTopmost();
+            return;
+        }
+        if (Input.GetKeyDown(Key.Down)) Backups.Select(Backups.Selected + 1);
+        if (Input.GetKeyDown(Key.Up)) Backups.Select(Backups.Selected - 1);
+        if (Input.GetKeyDown(Key.Enter)) Backups.Ask(Backups.Selected);
     }
 
     private static void Run(Action? action) => action?.Invoke();
@@ -274,6 +315,7 @@ public sealed class SettingsPanel : Component
         panel.Confirmation = ImportConfirmation.Build(t);
         panel.Confirmation.Cancel.OnClick.AddListener(panel.Confirmation.Close);
         panel.Confirmation.Import.OnClick.AddListener(panel.ConfirmImport);
+        panel.Backups = BackupsWindow.Build(t, panel);
         panel.ShowPage(0);
         holder.SceneObject.SetActive(false);
         return panel;
