@@ -4,17 +4,18 @@ using Raylib_cs;
 namespace Marmo.Engine.Raylib;
 
 /// <summary>
-/// Runs the engine in a native window: opens it, feeds the window's input to the engine, runs the
-/// frame loop with drawing at the target frame rate, pauses the application while the window is
-/// unfocused or minimised (and then draws at most ten frames a second, see <see cref="AwayDrawing"/>),
-/// and tells it of the quit when the window closes.
+/// Runs the engine in a native window and owns its frame: opens the window, feeds the window's input to
+/// the engine, runs each frame (clocks, update, drawing, present, see <see cref="FrameLoop"/>) at the
+/// target frame rate, reads the window's events, pauses the application while the window is unfocused
+/// or minimised (and then draws at most ten frames a second, see <see cref="WindowPicture"/>), and tells it
+/// of the quit when the window closes. What measures or scripts a run observes the frame loop instead
+/// (<see cref="FrameLoop.Observe"/>).
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private readonly WindowOptions _options;
     private readonly ManualClock? _fixedClock;
-    private readonly List<double> _frameMilliseconds = [];
-    private readonly AwayDrawing _awayDrawing = new();
+    private readonly WindowPicture _picture = new();
     private WindowRenderer? _renderer;
     private bool _open;
     private bool _everFocused;
@@ -39,7 +40,7 @@ public sealed class WindowHost : IDisposable
         Rl.SetExitKey(KeyboardKey.Null);
         Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         // A scripted run ignores the real mouse and keys.
-        if (options.Clicks is not { Count: > 0 }) HearWindowEvents();
+        if (options.DeviceInput) HearWindowEvents();
 
         _renderer = new WindowRenderer();
         Engine.AddSystem(_renderer);
@@ -54,15 +55,9 @@ public sealed class WindowHost : IDisposable
     public int FramesRun { get; private set; }
 
     /// <summary>Whether every press and release of the window reaches the engine, not only the state polled once a frame.</summary>
-    public static bool HearsWindowEvents => WindowEvents.Installed;
-
-    /// <summary>Bytes the main thread allocated while running frames after the first ten (a steady state allocates none).</summary>
-    public long SteadyStateAllocatedBytes { get; private set; }
+    public static bool HearsWindowEvents => WindowEvents.Installed || WindowMessages.Installed;
 
     public WindowRenderer? Renderer => _renderer;
-
-    /// <summary>The wall time of every frame of a run with a frame count, in milliseconds (work and waiting for the frame rate).</summary>
-    public IReadOnlyList<double> FrameMilliseconds => _frameMilliseconds;
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached; then quits.</summary>
     public void Run()
@@ -74,19 +69,15 @@ public sealed class WindowHost : IDisposable
             var start = Stopwatch.GetTimestamp();
             TrackWindow();
             ApplyFrameRate(ref frameSeconds);
-            FeedInput();
-            if (_options.ScreenshotPath is { } path && _options.Frames is { } last && FramesRun == last - 1) ScreenCapture.CaptureScreenshot(path);
+            if (_options.DeviceInput) WindowInput.Read(Input.Feed);
             _fixedClock?.Advance(frameSeconds);
-            var draw = _awayDrawing.ShouldDraw(_paused, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, mustDraw: ScreenCapture.PendingPath is not null);
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            FrameLoop.RunFrame(render: draw);
-            if (FramesRun >= 10) SteadyStateAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-            // A drawn frame reads the window's events at its end; one that is not reads them here.
-            if (!draw) Rl.PollInputEvents();
+            _picture.Away = _paused;
+            _picture.BeginFrame();
+            FrameLoop.RunFrame(_picture);
+            // Presenting a picture reads the window's events; a frame left undrawn reads them here.
+            if (!_picture.Presented) Rl.PollInputEvents();
             if (_paused) WaitForFrameEnd(start, frameSeconds);
             FramesRun++;
-            // Only counted runs keep their frame times, so that an endless run does not grow a list.
-            if (_options.Frames is not null) _frameMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         Engine.Shutdown();
     }
@@ -127,23 +118,9 @@ public sealed class WindowHost : IDisposable
 
     private static void HearWindowEvents()
     {
-        if (WindowEvents.Install() is { } why) Log.Warning($"Presses and releases shorter than a frame may be missed: {why}.");
-    }
-
-    private void FeedInput()
-    {
-        var feed = Input.Feed;
-        if (_options.Clicks is not { Count: > 0 } clicks)
-        {
-            WindowInput.Read(feed);
-            return;
-        }
-        // A scripted run plays its clicks and ignores the real mouse, so that it repeats exactly.
-        foreach (var click in clicks)
-        {
-            if (FramesRun == click.Frame) feed.Press(click.Position);
-            else if (FramesRun == click.Frame + 1) feed.Release();
-        }
+        // A note for developers: players cannot act on it, so it goes to the log only.
+        var why = OperatingSystem.IsWindows() ? WindowMessages.Install() : WindowEvents.Install();
+        if (why is not null) Log.Info($"Presses and releases shorter than a frame may be missed: {why}.");
     }
 
     public void Dispose()
@@ -153,6 +130,7 @@ public sealed class WindowHost : IDisposable
         _renderer = null;
         Engine.Reset(new ManualClock());
         WindowEvents.Uninstall();
+        WindowMessages.Uninstall();
         Rl.CloseWindow();
     }
 }

@@ -1,11 +1,10 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Marmo.Engine.Raylib;
 
 /// <summary>
-/// The frame loop's drawing step in the window: the sky, the world through every enabled camera in
-/// depth order, the user interface and the debug labels; then a screenshot if one was asked for.
+/// The frame loop's drawing in the window: the sky, the world through every enabled camera in depth
+/// order, then the user interface and the debug labels over it. The host begins and presents the picture.
 /// </summary>
 public sealed class WindowRenderer : EngineSystem, IDisposable
 {
@@ -29,15 +28,9 @@ public sealed class WindowRenderer : EngineSystem, IDisposable
 
     public int CulledRenderers => _world.CulledRenderers;
 
-    /// <summary>When set, each drawn frame's phases are kept in <see cref="Phases"/> (for the benchmarks).</summary>
-    public bool RecordPhases { get; set; }
-
-    public RenderPhases Phases { get; } = new();
-
+    /// <summary>The sky, then the world through every enabled camera in depth order.</summary>
     public override void Render()
     {
-        var start = Stopwatch.GetTimestamp();
-        Rl.BeginDrawing();
         ScreenClear.To(RenderSettings.SkyHorizonColor.ToRaylib());
         SortCameras();
         // Where the ground fills the picture the sky would be painted over everywhere: it is left out.
@@ -50,14 +43,10 @@ public sealed class WindowRenderer : EngineSystem, IDisposable
         }
         // The world is filled in while the interface is worked out.
         SystemGl.Submit();
-        var world = Stopwatch.GetTimestamp();
-        _ui.Draw();
-        var ui = Stopwatch.GetTimestamp();
-        var path = ScreenCapture.TakePending();
-        if (path is not null) Capture(path);
-        Rl.EndDrawing();
-        if (RecordPhases) Phases.Add(start, world, ui, Stopwatch.GetTimestamp());
     }
+
+    /// <summary>The user interface and the debug labels.</summary>
+    public override void RenderOverlay() => _ui.Draw();
 
     private void SortCameras()
     {
@@ -73,27 +62,6 @@ public sealed class WindowRenderer : EngineSystem, IDisposable
 
     private static void DrawSky() =>
         Rl.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, RenderSettings.SkyTopColor.ToRaylib(), RenderSettings.SkyHorizonColor.ToRaylib());
-
-    private static void Capture(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Rl.LoadImageFromScreen();
-        try
-        {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            if (Rl.ExportImage(image, path)) ScreenCapture.NotifyCaptured(path);
-            else Log.Error($"Could not write the screenshot {path}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not write the screenshot {path}: {e.Message}");
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
-    }
 
     public override void Shutdown() => Dispose();
 

@@ -26,8 +26,13 @@ public abstract class EngineSystem
     {
     }
 
-    /// <summary>Draws the frame (only in a window).</summary>
+    /// <summary>Draws the world into the frame's picture (only in a window).</summary>
     public virtual void Render()
+    {
+    }
+
+    /// <summary>Draws what lies over the world (the interface), after every system's <see cref="Render"/>.</summary>
+    public virtual void RenderOverlay()
     {
     }
 

@@ -31,11 +31,20 @@ namespace Marmo.Engine;
 /// millisecond delays of <c>async</c> code that are due, and work posted to the main thread.</item>
 /// <item>After the frame updates (<c>OnLateUpdate</c>); then, only while <see cref="Gizmos.Enabled"/> is on, the
 /// debug-shape pass (<c>OnDrawGizmos</c>); then the systems' after-frame step.</item>
-/// <item>Drawing (in a window), then routines waiting for the end of the frame.</item>
+/// <item>Drawing, when the host has a picture to draw (<see cref="IFramePresenter"/>, which may leave a frame
+/// undrawn): the host begins the picture, every system draws the world (<c>Render</c>), then what lies over it
+/// (<c>RenderOverlay</c>: the interface), and the host presents the picture. Then routines waiting for the end of the frame.</item>
 /// <item>End of frame: due destructions, then a scene load asked for during the frame.</item>
 /// </list>
 /// Within one moment, lower <see cref="ExecutionOrderAttribute"/> values run first, then scene order.
 /// A moment that throws is logged and the rest of the frame goes on.
+/// <para>Observers (<see cref="IFrameObserver"/>, see <see cref="Observe"/>) hear the frame's edges:
+/// <see cref="IFrameObserver.FrameStarting"/> before the clocks advance (the place to feed scripted input
+/// or ask for a screenshot), <see cref="IFrameObserver.DrawingStarted"/> once the picture is begun,
+/// <see cref="IFrameObserver.WorldDrawn"/> between the world and the overlay, <see cref="IFrameObserver.Drawn"/>
+/// before the picture is presented, <see cref="IFrameObserver.Presented"/> after, and
+/// <see cref="IFrameObserver.FrameEnded"/> after the scene load. They measure and script; the product attaches
+/// none, and an engine reset detaches them.</para>
 /// </summary>
 public static class FrameLoop
 {
@@ -45,12 +54,13 @@ public static class FrameLoop
     /// <summary>True while a frame runs.</summary>
     public static bool InFrame { get; private set; }
 
-    /// <summary>Runs one frame. <paramref name="render"/> is false for headless hosts.</summary>
-    public static void RunFrame(bool render = false)
+    /// <summary>Runs one frame; <paramref name="presenter"/> is null for hosts that draw nothing (headless).</summary>
+    public static void RunFrame(IFramePresenter? presenter = null)
     {
         InFrame = true;
         try
         {
+            Notify(FrameMoment.Starting);
             AdvanceClocks();
             Input.BeginFrame();
             Engine.ForEachSystem(static s => s.BeginFrame());
@@ -80,17 +90,70 @@ public static class FrameLoop
             }
             Engine.ForEachSystem(static s => s.AfterLateUpdate());
 
-            if (render) Engine.ForEachSystem(static s => s.Render());
+            if (presenter is not null && presenter.BeginPicture()) Draw(presenter);
             RoutineScheduler.ResumeEndOfFrame();
 
             World.RunDestroys();
             Scenes.LoadPending();
+            Notify(FrameMoment.Ended);
         }
         finally
         {
             InFrame = false;
         }
     }
+
+    private static void Draw(IFramePresenter presenter)
+    {
+        Notify(FrameMoment.DrawingStarted);
+        Engine.ForEachSystem(static s => s.Render());
+        Notify(FrameMoment.WorldDrawn);
+        Engine.ForEachSystem(static s => s.RenderOverlay());
+        Notify(FrameMoment.Drawn);
+        presenter.Present();
+        Notify(FrameMoment.Presented);
+    }
+
+    #region Observers
+
+    private static readonly List<IFrameObserver> _observers = [];
+
+    /// <summary>Attaches an observer to the frame's edges, after those attached before it.</summary>
+    public static void Observe(IFrameObserver observer)
+    {
+        if (!_observers.Contains(observer)) _observers.Add(observer);
+    }
+
+    public static void StopObserving(IFrameObserver observer) => _observers.Remove(observer);
+
+    private static void Notify(FrameMoment moment)
+    {
+        for (var i = 0; i < _observers.Count; i++)
+        {
+            var observer = _observers[i];
+            switch (moment)
+            {
+                case FrameMoment.Starting: observer.FrameStarting(); break;
+                case FrameMoment.DrawingStarted: observer.DrawingStarted(); break;
+                case FrameMoment.WorldDrawn: observer.WorldDrawn(); break;
+                case FrameMoment.Drawn: observer.Drawn(); break;
+                case FrameMoment.Presented: observer.Presented(); break;
+                default: observer.FrameEnded(); break;
+            }
+        }
+    }
+
+    private enum FrameMoment
+    {
+        Starting,
+        DrawingStarted,
+        WorldDrawn,
+        Drawn,
+        Presented,
+        Ended,
+    }
+
+    #endregion
 
     private static void AdvanceClocks()
     {
@@ -141,5 +204,6 @@ public static class FrameLoop
         _lastRealTime = Time.Clock.Now;
         _fixedAccumulator = 0;
         InFrame = false;
+        _observers.Clear();
     }
 }

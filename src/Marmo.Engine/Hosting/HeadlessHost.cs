@@ -41,7 +41,7 @@ public sealed class HeadlessHost : IDisposable
     public void Step()
     {
         ManualClock?.Advance(FrameSeconds);
-        FrameLoop.RunFrame(render: false);
+        FrameLoop.RunFrame();
         FramesRun++;
     }
 

@@ -26,6 +26,9 @@ public sealed partial class UI : ASingleton<UI>
     /// <summary>The label a track shows in place of its price once it has reached its last level.</summary>
     public const string MAX_TEXT = "MAX";
 
+    /// <summary>The game's money format (999, 1.99K, 123M, 4.29B), as the statue menu and the money pop-up have it.</summary>
+    public static string FormatNumber(uint n) => MoneyText.FormatNumber(n);
+
     public void SetSpeedLevel(int level) => SetText(_levelSpeedText, "lvl." + level);
 
     public void SetEarningLevel(int level) => SetText(_levelEarningText, "lvl." + level);

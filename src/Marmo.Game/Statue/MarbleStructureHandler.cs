@@ -26,10 +26,12 @@ public sealed partial class MarbleStructureHandler : Component
     [SceneSetting] internal BoxCollider? _collider;
     [SceneSetting] internal Vector3 _center;
     [SceneSetting] internal float _workersDistance = 2f;
-    [SceneSetting] internal bool _testing;
     [SceneSetting] internal int _pieces = int.MaxValue;
     [SceneSetting] internal MeshRenderer? _meshBase0;
     [SceneSetting] internal MeshRenderer? _meshBase1;
+
+    /// <summary>Where a worker sets out from towards the statue: a random point over the upper half unless replaced.</summary>
+    internal Func<Vector3> _startPoint = RandomStartAbove;
 
     private List<MarblePiece> _marblePieces = [];
     private readonly FreePieces _freePieces = new();
@@ -215,9 +217,7 @@ public sealed partial class MarbleStructureHandler : Component
 
     private WorkerPosition FindRandomPositionToStart()
     {
-        var start = RandomSource.OnUnitSphere * START_RADIUS;
-        start.Y = MathF.Abs(start.Y);
-        if (_testing) start = new Vector3(0f, START_RADIUS, 0f);
+        var start = _startPoint();
         if (GameManager.Existing is { FirstTimeRun: true }) start = new Vector3(0f, 0f, START_RADIUS);
         _randomStartingPoint = start;
         _ray = new Ray(start, Vectors.Normalize(_center - start));
@@ -225,6 +225,16 @@ public sealed partial class MarbleStructureHandler : Component
         _intersectionPoint = _ray.GetPoint(distance - _workersDistance);
         return new WorkerPosition(_intersectionPoint, Transform);
     }
+
+    internal static Vector3 RandomStartAbove()
+    {
+        var start = RandomSource.OnUnitSphere * START_RADIUS;
+        start.Y = MathF.Abs(start.Y);
+        return start;
+    }
+
+    /// <summary>The start straight above the statue, where every worker's tool points down onto the top.</summary>
+    internal static Vector3 StartOverhead() => new(0f, START_RADIUS, 0f);
 
     private MarblePiece? FindClosestPiece(WorkerPosition worker)
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Marmo.Engine.Raylib;
 
 namespace Marmo.Cli;
 

@@ -63,7 +63,12 @@ internal static class CommandLine
             Description = "With --headless --autoplay: keep playing statue after statue for this many hours of game time; one line per simulated hour, then the totals and whether the money was conserved.",
             CustomParser = OptionValues.Number(0, inclusive: false),
         };
-        var chart = new Option<string?>("--chart") { Description = "With --hours: draw the progression chart of the long play (money, income per minute, the upgrade levels, the statues completed) into this .png or .svg file." };
+        var chart = new Option<string?>("--chart")
+        {
+            Description = "With --hours: draw the progression chart of the long play (money, income per minute, the upgrade levels, the statues completed) into this .png or .svg file.",
+            // The developers' tool draws charts; the players' game only says where to find it.
+            Hidden = ChartRun.Chart is null,
+        };
         var player = new Option<IReadOnlyList<Marmo.Game.Autoplay.PlayerProfile>?>("--player")
         {
             Description = $"With --autoplay: how the simple player plays: {PlayerOption.Names} (simple by default; idle never taps, active taps about three times a second). With --hours, several separated by commas (idle,active) play one after the other from the same saved game, side by side on the chart.",

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Marmo.Engine.Raylib;
+using Marmo.FrameObservers;
 
 namespace Marmo.Cli;
 
@@ -39,7 +40,7 @@ internal static class FrameTimes
     }
 
     /// <summary>The medians of the drawn frames' phases after the first <paramref name="warmUp"/>.</summary>
-    public static string PhaseSummary(RenderPhases phases, int warmUp)
+    public static string PhaseSummary(PhaseTimer phases, int warmUp)
     {
         double Median(List<double> times) => Measure(times, warmUp).Median;
         return string.Create(CultureInfo.InvariantCulture,

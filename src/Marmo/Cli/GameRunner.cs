@@ -4,6 +4,7 @@ using Marmo.Branding;
 using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Engine.Raylib;
+using Marmo.FrameObservers;
 
 namespace Marmo.Cli;
 
@@ -105,9 +106,10 @@ internal static class GameRunner
     /// <summary>Opens the window, or says on the error stream why it cannot and returns null.</summary>
     public static WindowHost? OpenWindow(WindowOptions options, string dataFolder)
     {
-        if (WindowProbe.WhyNoDisplay(out var probe) is { } reason)
+        if (WindowProbe.WhyNoWindow(out var probe) is { } reason)
         {
-            Console.Error.WriteLine($"Cannot open a window: {reason}. Run with --headless, or under a virtual display (xvfb-run -a).");
+            probe?.Dispose();
+            Console.Error.WriteLine($"Cannot open a window: {reason}. {WindowProbe.Advice(reason)}");
             return null;
         }
         using var held = probe;
@@ -125,19 +127,32 @@ internal static class GameRunner
     private static int RunWindow(RunOptions options, TextWriter output)
     {
         var frames = options.Frames ?? (options.Screenshot is not null ? DefaultScreenshotFrames : null);
-        var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo", frames, options.Screenshot, FixedStep: options.Screenshot is not null, options.Clicks, Icon: GameIcon.Load());
+        var scripted = options.Clicks is { Count: > 0 };
+        var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo", frames, FixedStep: options.Screenshot is not null, DeviceInput: !scripted, Icon: GameIcon.Load());
+        // Opened first, so that what the window's start notes goes to the file.
+        Log.OpenFile();
         var host = OpenWindow(windowOptions, DataFolder.Path);
         if (host is null) return ExitNoWindow;
         using (host)
         {
+            // Measuring comes first, so that it counts what the other observers do in a frame.
+            var cubes = options.Scene == BenchCubesScene.Name;
+            var allocations = new AllocationCounter();
+            var timer = new FrameTimer(frames ?? 0);
+            if (cubes)
+            {
+                FrameLoop.Observe(allocations);
+                FrameLoop.Observe(timer);
+            }
+            if (scripted) FrameLoop.Observe(new ScriptedClicks(options.Clicks!));
+            if (options.Screenshot is not null && frames is { } last) FrameLoop.Observe(new ScreenshotAtFrame(options.Screenshot, last - 1));
             using var signals = QuitSignals.Listen();
-            Log.OpenFile();
             Time.TimeScale = options.TimeScale;
             BuiltInScenes.Load(options.Scene ?? BuiltInScenes.DefaultScene);
             var written = false;
             ScreenCapture.Captured += _ => written = true;
             host.Run();
-            if (options.Scene == BenchCubesScene.Name) output.WriteLine(FrameTimes.Summary(host.FrameMilliseconds, host.Renderer, host.SteadyStateAllocatedBytes));
+            if (cubes) output.WriteLine(FrameTimes.Summary(timer.Milliseconds, host.Renderer, allocations.SteadyStateBytes));
             if (options.Screenshot is not null)
             {
                 if (!written)

@@ -1,4 +1,3 @@
-using Marmo.Engine.Raylib;
 
 namespace Marmo.Cli;
 

@@ -3,6 +3,7 @@ using Marmo.Branding;
 using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Engine.Raylib;
+using Marmo.FrameObservers;
 using Marmo.Game.Scene.Statues.Design;
 
 namespace Marmo.Cli;
@@ -40,7 +41,7 @@ internal static class WindowGameBenchmark
             var statue = LargestStatue();
             var workers = Workers();
             SaveProgress(statue, workers);
-            var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo benchmark", WarmUpFrames + MeasuredFrames, options.Screenshot, FixedStep: true, Uncapped: true, Icon: GameIcon.Load());
+            var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo benchmark", WarmUpFrames + MeasuredFrames, FixedStep: true, Uncapped: true, Icon: GameIcon.Load());
             var host = GameRunner.OpenWindow(windowOptions, folder.FullName);
             if (host is null) return GameRunner.ExitNoWindow;
             int strikes = 0, pops = 0, flyers = 0;
@@ -52,16 +53,21 @@ internal static class WindowGameBenchmark
             Character.FlyerSent += onFlyer;
             using (host)
             {
+                var frames = WarmUpFrames + MeasuredFrames;
+                var timer = new FrameTimer(frames);
+                var phases = new PhaseTimer(frames);
+                FrameLoop.Observe(timer);
+                FrameLoop.Observe(phases);
+                if (options.Screenshot is not null) FrameLoop.Observe(new ScreenshotAtFrame(options.Screenshot, frames - 1));
                 BuiltInScenes.Load(BuiltInScenes.GameScene);
-                if (host.Renderer is { } renderer) renderer.RecordPhases = true;
                 host.Run();
-                var f = FrameTimes.Measure(host.FrameMilliseconds, WarmUpFrames);
+                var f = FrameTimes.Measure(timer.Milliseconds, WarmUpFrames);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"game window benchmark: statue {statue} ({StatueDesigns.All[statue].PieceCenters().Count} pieces), {workers} workers, {f.Frames} frames measured at {Screen.Width}x{Screen.Height}: "
                     + $"frame time median {f.Median:0.00} ms, 95th percentile {f.Percentile95:0.00} ms; {strikes} strikes, {pops} pieces popped, {flyers} visitors' flyers; "
                     + $"{host.Renderer?.DrawnRenderers ?? 0} renderers drawn in the last frame"));
-                if (host.Renderer is { } drawn) output.WriteLine(FrameTimes.PhaseSummary(drawn.Phases, WarmUpFrames));
-                output.WriteLine(StartLine(host.FrameMilliseconds));
+                output.WriteLine(FrameTimes.PhaseSummary(phases, WarmUpFrames));
+                output.WriteLine(StartLine(timer.Milliseconds));
             }
             Hammer.Hit -= onHit;
             MarblePiece.PiecePopped -= onPop;

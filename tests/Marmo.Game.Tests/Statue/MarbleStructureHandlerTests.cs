@@ -125,7 +125,7 @@ public sealed class MarbleStructureHandlerTests : IDisposable
         var session = GameFixture.Session(handler);
 
         session.FirstTimeRun = true;
-        handler._testing = true;
+        handler._startPoint = MarbleStructureHandler.StartOverhead;
         var first = MarbleStructureHandler.GetPointStart!();
         // From (0, 0, 500) towards the centre: the box's face at z = 2, then 2 units out.
         Assert.True(Vector3.Distance(new Vector3(0.1f, 1f, 4f), first.Position) < 0.01f, first.Position.ToString());
@@ -136,7 +136,7 @@ public sealed class MarbleStructureHandlerTests : IDisposable
         var above = MarbleStructureHandler.GetPointStart!();
         Assert.True(Vector3.Distance(new Vector3(0.1f, 5f, 0f), above.Position) < 0.01f, above.Position.ToString());
 
-        handler._testing = false;
+        handler._startPoint = MarbleStructureHandler.RandomStartAbove;
         for (var i = 0; i < 20; i++)
         {
             // Random starts lie on the upper half of the sphere: the stand point is never below the ground's

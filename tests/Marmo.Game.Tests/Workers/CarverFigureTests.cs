@@ -109,7 +109,7 @@ public sealed class CarverFigureTests
     {
         // A returning player's game: a first session's workers all stand in front.
         using var session = new GameSceneSession(() => GameSceneSession.SaveGame(statueNumber: 0, money: 0f, TimeSpan.Zero, workersLevel: WORKERS));
-        session.Handler._testing = fromAbove;
+        if (fromAbove) session.Handler._startPoint = MarbleStructureHandler.StartOverhead;
         session.Host.Step();
         var workers = Workers();
         Assert.Equal(WORKERS, workers.Count);

@@ -38,7 +38,7 @@ public sealed class WorkerTests : IDisposable
     private static MarbleStructureHandler Statue(IReadOnlyList<Vector3> pieces, int health = 3)
     {
         var handler = GameFixture.Handler(GameFixture.StatueTemplate(pieces, health));
-        handler._testing = true;
+        handler._startPoint = MarbleStructureHandler.StartOverhead;
         handler.CreateStatue();
         return handler;
     }
@@ -165,7 +165,7 @@ public sealed class WorkerAllocationTests : IDisposable
     public void Hammering_a_piece_allocates_nothing_from_frame_to_frame()
     {
         var handler = GameFixture.Handler(GameFixture.StatueTemplate(GameFixture.Row(4), health: 100000));
-        handler._testing = true;
+        handler._startPoint = MarbleStructureHandler.StartOverhead;
         handler.CreateStatue();
         var worker = EngineObject.Instantiate(GameFixture.WorkerTemplate(), Vector3.Zero, Quaternion.Identity);
         // Past the first strikes: the first strike of a process allocates once (264 bytes, 0.13 s after

@@ -150,7 +150,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var parsed = CommandLine.Build().Parse(["--width", "300", "--click", "12:10.5,20", "--click", "13:1,2"]);
         Assert.Empty(parsed.Errors);
-        Assert.Equal([new Marmo.Engine.Raylib.ScriptedClick(12, new Vector2(10.5f, 20f)), new Marmo.Engine.Raylib.ScriptedClick(13, new Vector2(1f, 2f))], ClickParser.ParseAll(["12:10.5,20", "13:1,2"]));
+        Assert.Equal([new ScriptedClick(12, new Vector2(10.5f, 20f)), new ScriptedClick(13, new Vector2(1f, 2f))], ClickParser.ParseAll(["12:10.5,20", "13:1,2"]));
 
         var output = new StringWriter();
         var code = GameRunner.Run(new RunOptions(Headless: true, Frames: 5, DataDir: _data.FullName, TimeScale: 1f, Scene: "demo"), output);

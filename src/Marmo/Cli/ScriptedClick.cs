@@ -1,4 +1,4 @@
-namespace Marmo.Engine.Raylib;
+namespace Marmo.Cli;
 
 /// <summary>A click the host plays as if the pointer made it: press at <paramref name="Frame"/>, release one frame later.</summary>
-public readonly record struct ScriptedClick(int Frame, Vector2 Position);
+internal readonly record struct ScriptedClick(int Frame, Vector2 Position);

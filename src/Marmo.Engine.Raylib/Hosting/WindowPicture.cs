@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Marmo.Engine.Raylib;
+
+/// <summary>
+/// The window's side of a drawn frame: begins the picture, saves it when a screenshot was asked for, and
+/// presents it, which also reads the window's events and keeps the target frame rate. While the window is
+/// away it draws at most ten frames a second (<see cref="AwayDrawing"/>), always one a screenshot waits for.
+/// </summary>
+internal sealed class WindowPicture : IFramePresenter
+{
+    private readonly AwayDrawing _awayDrawing = new();
+
+    /// <summary>Whether the window is unfocused or minimised, as the host last saw it.</summary>
+    public bool Away { get; set; }
+
+    /// <summary>Whether this frame's picture was presented (false until it is, from the frame's start).</summary>
+    public bool Presented { get; private set; }
+
+    /// <summary>Called by the host before each frame.</summary>
+    public void BeginFrame() => Presented = false;
+
+    public bool BeginPicture()
+    {
+        var now = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        if (!_awayDrawing.ShouldDraw(Away, now, mustDraw: ScreenCapture.PendingPath is not null)) return false;
+        Rl.BeginDrawing();
+        return true;
+    }
+
+    public void Present()
+    {
+        if (ScreenCapture.TakePending() is { } path) Save(path);
+        Rl.EndDrawing();
+        Presented = true;
+    }
+
+    private static void Save(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (Rl.ExportImage(image, path)) ScreenCapture.NotifyCaptured(path);
+            else Log.Error($"Could not write the screenshot {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the screenshot {path}: {e.Message}");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+}
