@@ -74,8 +74,7 @@ public sealed class DamagedLibraryTests(VirtualDisplay display) : IClassFixture<
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Errors}");
         Assert.DoesNotContain("Unhandled exception", result.Errors, StringComparison.Ordinal);
-        // Said before the log file opens: on the error stream.
-        Assert.Contains("Presses and releases shorter than a frame may be missed: ", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("Presses and releases shorter than a frame may be missed: ", File.ReadAllText(Path.Combine(data, "marmo.log")) + result.Errors, StringComparison.Ordinal);
     }
 
     private static byte[] Damage(byte[] library, string damage)

@@ -34,6 +34,8 @@ public sealed class GameManager : ASingleton<GameManager>
     /// <summary>Hours between the saved time stamp and the restore.</summary>
     public double OfflineHours;
 
+    private static Action _saving = static () => { };
+
     private bool _resetGame;
     private bool _restored;
 
@@ -47,6 +49,9 @@ public sealed class GameManager : ASingleton<GameManager>
         _handleWin = () => StartRoutine(HandleWin());
         _moneyCollected = MoneyCollected;
     }
+
+    /// <summary>Raised just before the game is written, so that what is counted per frame is written with it.</summary>
+    public static event Action Saving { add => ClassEvent.Add(ref _saving, value); remove => ClassEvent.Remove(ref _saving, value); }
 
     public static float Remap(float value, float from1, float to1, float from2, float to2) =>
         (value - from1) / (to1 - from1) * (to2 - from2) + from2;
@@ -65,6 +70,7 @@ public sealed class GameManager : ASingleton<GameManager>
     {
         // A session that has not restored its game yet holds only defaults: saving them would overwrite the game.
         if (SavingStopped || !_restored) return;
+        _saving();
         // One commit: a crash leaves this save's three files or the last one's, never some of each.
         var change = new FileSetChange();
         StageGameData(change);
@@ -234,6 +240,7 @@ public sealed class GameManager : ASingleton<GameManager>
         StatueNumber = StatueNumber + 1 >= STATUE_COUNT ? 0 : StatueNumber + 1;
         // The next statue's record, the finished statue's file gone and the count of completed statues (in the
         // preferences) in one commit: a crash leaves the game before the win or after it.
+        _saving();
         var change = new FileSetChange();
         StageGameData(change);
         change.Remove(SaveSystem.FILE_STATUE_INFO);
