@@ -73,7 +73,7 @@ internal sealed class ProgressChart : IProgressChart
             using (var plot = Panel(play.Name, 2, hours))
             {
                 Line(plot, xs, play.Samples.Select(static s => (double)s.Speed).ToArray(), Colors.RoyalBlue, "speed");
-                Line(plot, xs, play.Samples.Select(static s => (double)s.Earning).ToArray(), Colors.GoldenRod, "earning");
+                Line(plot, xs, play.Samples.Select(static s => (double)s.Earning).ToArray(), Colors.GoldenRod, "profit");
                 Line(plot, xs, play.Samples.Select(static s => (double)s.Workers).ToArray(), Colors.FireBrick, "workers");
                 plot.Axes.SetLimitsY(0, levelTop * 1.08 + 1);
                 plot.YLabel("level");

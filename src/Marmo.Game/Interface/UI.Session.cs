@@ -41,7 +41,15 @@ public sealed partial class UI
 
     public void ShowPopUpNextMission() => SetOn(_popUpGoNextStatue, true);
 
-    public void GoNextStatue() => GameManager.Existing?.ReloadScene();
+    /// <summary>
+    /// Starts the next statue. The crowd money still waiting is paid first: it is the player's, and paid
+    /// now it is in the save the reload writes and restores.
+    /// </summary>
+    public void GoNextStatue()
+    {
+        CollectCrowdedMoney();
+        GameManager.Existing?.ReloadScene();
+    }
 
     /// <summary>
     /// One menu row per statue template, ten placeholder rows, then the rows of completed statues are switched
@@ -83,8 +91,8 @@ public sealed partial class UI
 
     private IEnumerator StartHud()
     {
-        // Nobody watching, strikes and taps show no pop-ups: the pool is not made.
-        if (_uiMoneyPopPrefab != null && !Marmo.Game.Scene.GameSceneTuning.Unwatched)
+        // A scene that shows nothing has no pop-up to make a pool of.
+        if (_uiMoneyPopPrefab != null)
         {
             _popPool = new UIObjectPool(_uiMoneyPopPrefab.SceneObject);
             _popPool.Fill(POOLED_POPS);
@@ -104,6 +112,8 @@ public sealed partial class UI
         SetText(_crowdFundedMoneyTextBox, "$0");
         if (_uiMoneyCollectorButton != null) _uiMoneyCollectorButton.FastHide();
         HideLevelUpPopUp();
+        OfferKeptLevelUp();
+        RestoreKeptCrowdMoney();
         Hammer.Hit += _showMoneyPop;
         MarbleStructureHandler.OnClickker += _showMoneyOnClick;
         UIMoneyFly.MoneyCrowdFundedArrived += _addCrowdedMoney;

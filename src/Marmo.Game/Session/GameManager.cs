@@ -71,6 +71,7 @@ public sealed class GameManager : ASingleton<GameManager>
         // A session that has not restored its game yet holds only defaults: saving them would overwrite the game.
         if (SavingStopped || !_restored) return;
         _saving();
+        if (UI.Existing is { } hud) RewardsOnOffer.CrowdMoney = (long)MoneyText.ToUInt64(hud.CrowdedMoney);
         // One commit: a crash leaves this save's three files or the last one's, never some of each.
         var change = new FileSetChange();
         StageGameData(change);
@@ -187,7 +188,9 @@ public sealed class GameManager : ASingleton<GameManager>
         FirstTimeRun = false;
         Level = inner.GameLevel;
         StatueNumber = inner.StatueNumber;
-        if (OfflineHours >= OFFLINE_REWARD_HOURS) UI.Existing?.ShowOfflineMoneyCollectedPopUp();
+        // A reward not taken in an earlier session is offered again, with this time away's added to it.
+        if (OfflineHours >= OFFLINE_REWARD_HOURS) RewardsOnOffer.AddOffline(UI.OfflineReward(OfflineHours), OfflineHours);
+        if (RewardsOnOffer.HasOffline) UI.Existing?.ShowOfflineMoneyCollectedPopUp();
         production?.UpdateStructuresUI();
     }
 

@@ -45,7 +45,7 @@ internal static class CommandLine
             Description = $"Run this many frames (1 to {int.MaxValue}), then exit.",
             CustomParser = OptionValues.WholeNumber(1, int.MaxValue),
         };
-        var dataDir = new Option<string?>("--data-dir") { Description = "The folder for saves, preferences and logs (default: $MARMO_DATA_DIR, else the user's application-data folder)." };
+        var dataDir = new Option<string?>("--data-dir") { HelpName = "folder", Description = "The folder for saves, preferences and logs (default: $MARMO_DATA_DIR, else the user's application-data folder)." };
         var timeScale = new Option<float>("--time-scale")
         {
             Description = $"How fast game time runs against real time (0 to {MaxTimeScale}).",
@@ -75,7 +75,7 @@ internal static class CommandLine
             CustomParser = PlayerOption.Parse,
         };
         var click = new Option<string[]>("--click") { Description = "Simulate a click: FRAME:X,Y presses the pointer at X,Y (pixels from the bottom left) in that frame and releases it in the next. Repeatable; the real mouse is then ignored.", AllowMultipleArgumentsPerToken = false };
-        var import = new Option<string?>("--import") { Description = "Offer the save code in this file for import when the game starts: it is checked whole, and the game asks before it replaces the current one (kept as *.before-import)." };
+        var import = new Option<string?>("--import") { HelpName = "file", Description = "Offer the save code in this file for import when the game starts: it is checked whole, and the game asks before it replaces the current one (a copy of which is kept in the data folder as *.before-import)." };
         var verbose = new Option<bool>("--verbose") { Description = "Show the game's info lines on the console too; without it the console shows warnings, errors and the run's own lines, and the info lines go to the log file only." };
 
         // An empty path is no folder: the parser would pass it on as "not set", the player's own folder.
@@ -100,23 +100,24 @@ internal static class CommandLine
 
         var root = new RootCommand("Marmo: workers carve marble statues piece by piece.")
         {
-            headless,
-            frames,
             dataDir,
-            timeScale,
             width,
             height,
+            import,
+            headless,
+            frames,
+            timeScale,
             screenshot,
             scene,
             click,
             benchmark,
             autoplay,
             hours,
-            import,
             chart,
             player,
             verbose,
         };
+        SectionedHelp.Install(root, [headless, frames, timeScale, screenshot, scene, click, benchmark, autoplay, hours, chart, player, verbose]);
         root.Validators.Add(result =>
         {
             if (result.GetResult(hours) is not null && !(result.GetValue(headless) && result.GetValue(autoplay)))
@@ -162,6 +163,7 @@ internal static class CommandLine
 
     private static Option<int> WindowSide(string name, string what, int defaultPixels) => new(name)
     {
+        HelpName = "pixels",
         Description = $"{what} in pixels ({OptionValues.MinimumWindowSide} to {OptionValues.MaximumWindowSide}).",
         DefaultValueFactory = _ => defaultPixels,
         CustomParser = result => OptionValues.WholeNumber(OptionValues.MinimumWindowSide, OptionValues.MaximumWindowSide)(result) ?? defaultPixels,

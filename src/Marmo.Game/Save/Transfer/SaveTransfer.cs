@@ -154,7 +154,7 @@ public static class SaveTransfer
         // From here the old session must not write its game over the imported one, even at its end.
         game?.StopSaving();
         Log.Info("Save code imported; the previous files are kept as *" + BEFORE_IMPORT_SUFFIX);
-        PendingNotice = SaveCodeTexts.Imported(BEFORE_IMPORT_SUFFIX);
+        PendingNotice = SaveCodeTexts.IMPORTED;
         Scenes.Load(GameManager.GAME_SCENE);
         return null;
     }
