@@ -13,8 +13,8 @@ public sealed class SettingsPanel : Component
     public const string SETTINGS_TAB = "SETTINGS";
     public const string STATISTICS_TAB = "STATISTICS";
 
-    /// <summary>Low enough for a landscape canvas (1200 units high) to hold it unshrunk.</summary>
-    public static readonly Vector2 FullSize = new(PanelWidgets.WIDTH, 1160f);
+    /// <summary>The settings page's ten rows and the footer; a landscape canvas (1200 units high) shrinks it by a fiftieth.</summary>
+    public static readonly Vector2 FullSize = new(PanelWidgets.WIDTH, 1180f);
 
     private const float HEADER = 140f;
     private const float MARGIN = 20f;
