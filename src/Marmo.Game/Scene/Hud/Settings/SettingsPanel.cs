@@ -5,7 +5,7 @@ namespace Marmo.Game.Scene.Hud.Settings;
 /// opaque ground in the middle of the screen that shrinks only when the window is too small for it.
 /// The keys work it as the pointer does: Up and Down choose a line (the first is the tabs), Left and
 /// Right change its value or turn the page, Enter presses its button, Tab turns the page; Esc closes
-/// the import question, then the panel (<see cref="CloseTopmost"/>). Every change takes effect at once
+/// the import question or the backups (their question first), then the panel (<see cref="CloseTopmost"/>). Every change takes effect at once
 /// and is written to the preferences once the pointer lets go.
 /// </summary>
 public sealed class SettingsPanel : Component
@@ -24,6 +24,7 @@ public sealed class SettingsPanel : Component
 
     internal Canvas? Canvas;
     internal HudNotice? Notice;
+    internal HudPanels? Panels;
     internal Slider? VolumeSlider;
     internal Text? PathText;
 
@@ -37,6 +38,9 @@ public sealed class SettingsPanel : Component
     private bool _unsaved;
 
     public bool IsOpen => SceneObject.ActiveSelf;
+
+    /// <summary>The panel's ground, the rectangle its rows lie in.</summary>
+    public UIRect? Ground => _ground;
 
     /// <summary>0 for the settings page, 1 for the statistics.</summary>
     public int Page { get; private set; }
@@ -78,7 +82,7 @@ public sealed class SettingsPanel : Component
         else Open();
     }
 
-    /// <summary>Closes the import question if it is asked, else the panel; false when neither was open.</summary>
+    /// <summary>Closes the import question if it is asked, else the backups' question or list, else the panel; false when none was open.</summary>
     public bool CloseTopmost()
     {
         if (Confirmation.IsOpen)
@@ -157,9 +161,11 @@ public sealed class SettingsPanel : Component
     {
         Fit();
         if (_unsaved && !Input.GetMouseButton(0)) SaveChanges();
-        if (Confirmation.IsOpen) ConfirmationKeys();
-        else if (Backups.IsOpen) BackupKeys();
-        else
+        // Under a panel opened after it, the keys are that panel's.
+        var takesKeys = Panels is null || !Panels.AnyOpen || Panels.IsTopmost(this);
+        if (takesKeys && Confirmation.IsOpen) ConfirmationKeys();
+        else if (takesKeys && Backups.IsOpen) BackupKeys();
+        else if (takesKeys)
         {
             FollowPointer();
             PageKeys();
