@@ -33,8 +33,8 @@ public static class UnlockableDesigns
             new(ShapeKind.Ellipsoid, new Vector3(1.13f, 2.22f, 0.14f), new Vector3(0.12f, 0.1f, 0.1f)),
             new(ShapeKind.Ellipsoid, new Vector3(0.28f, 2.95f, -0.25f), new Vector3(0.2f, 0.14f, 0.12f)),
             new(ShapeKind.Ellipsoid, new Vector3(0.28f, 2.95f, 0.25f), new Vector3(0.2f, 0.14f, 0.12f)),
-            Limb.Capsule(new Vector3(-0.15f, 3.28f, -0.13f), new Vector3(-0.1f, 3.52f, -0.17f), 0.17f),
-            Limb.Capsule(new Vector3(-0.15f, 3.28f, 0.13f), new Vector3(-0.1f, 3.52f, 0.17f), 0.17f),
+            Limb.Capsule(new Vector3(-0.15f, 3.28f, -0.13f), new Vector3(-0.1f, 3.48f, -0.16f), 0.16f),
+            Limb.Capsule(new Vector3(-0.15f, 3.28f, 0.13f), new Vector3(-0.1f, 3.48f, 0.16f), 0.16f),
         ],
         Color.FromHex(0x8C6B7A),
         new Color(0.95f, 0.93f, 0.91f),
@@ -45,7 +45,7 @@ public static class UnlockableDesigns
     /// <summary>Athena's owl on a branch: round body, wide eyes, ear tufts, folded wings.</summary>
     public static StatueDesign Owl() => new(
         "Owl of Athena",
-        new Int3(11, 14, 9),
+        new Int3(11, 15, 9),
         Cube,
         [
             new(ShapeKind.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(1.6f, 0.4f, 1.6f)),
@@ -60,8 +60,8 @@ public static class UnlockableDesigns
             new(ShapeKind.Ellipsoid, new Vector3(-0.24f, 3.05f, 0.52f), new Vector3(0.16f, 0.16f, 0.12f)),
             new(ShapeKind.Ellipsoid, new Vector3(0.24f, 3.05f, 0.52f), new Vector3(0.16f, 0.16f, 0.12f)),
             Limb.Capsule(new Vector3(0f, 2.9f, 0.45f), new Vector3(0f, 2.7f, 0.6f), 0.14f),
-            Limb.Capsule(new Vector3(-0.32f, 3.3f, 0f), new Vector3(-0.5f, 3.58f, -0.05f), 0.26f),
-            Limb.Capsule(new Vector3(0.32f, 3.3f, 0f), new Vector3(0.5f, 3.58f, -0.05f), 0.26f),
+            new(ShapeKind.Ellipsoid, new Vector3(-0.4f, 3.42f, -0.02f), new Vector3(0.2f, 0.46f, 0.2f), new Vector3(0f, 0f, 32f)),
+            new(ShapeKind.Ellipsoid, new Vector3(0.4f, 3.42f, -0.02f), new Vector3(0.2f, 0.46f, 0.2f), new Vector3(0f, 0f, -32f)),
             Limb.Capsule(new Vector3(-0.22f, 1.05f, 0.35f), new Vector3(-0.22f, 1.0f, 0.5f), 0.16f),
             Limb.Capsule(new Vector3(0.22f, 1.05f, 0.35f), new Vector3(0.22f, 1.0f, 0.5f), 0.16f),
             Limb.Capsule(new Vector3(0f, 1.2f, -0.45f), new Vector3(0f, 0.9f, -0.7f), 0.3f),
@@ -75,7 +75,7 @@ public static class UnlockableDesigns
     /// <summary>A lion lying on a long plinth, forepaws stretched out, its maned head turned to the viewer.</summary>
     public static StatueDesign Lion() => new(
         "Resting Lion",
-        new Int3(12, 11, 9),
+        new Int3(12, 12, 9),
         Cube,
         [
             new(ShapeKind.Box, new Vector3(0f, 0.2f, 0f), new Vector3(2.9f, 0.4f, 1.7f)),
@@ -85,14 +85,14 @@ public static class UnlockableDesigns
             new(ShapeKind.Ellipsoid, new Vector3(0.5f, 1.0f, 0f), new Vector3(0.95f, 1.15f, 1.05f)),
             new(ShapeKind.Ellipsoid, new Vector3(0.72f, 1.58f, 0f), new Vector3(1.2f, 1.4f, 1.3f)),
             new(ShapeKind.Ellipsoid, new Vector3(0.6f, 1.3f, 0f), new Vector3(1.15f, 1.0f, 1.2f), new Vector3(0f, 0f, 20f)),
-            new(ShapeKind.Ellipsoid, new Vector3(0.92f, 1.6f, 0.42f), new Vector3(0.74f, 0.72f, 0.6f)),
-            new(ShapeKind.Ellipsoid, new Vector3(0.98f, 1.44f, 0.7f), new Vector3(0.44f, 0.34f, 0.32f)),
-            new(ShapeKind.Ellipsoid, new Vector3(0.98f, 1.3f, 0.64f), new Vector3(0.3f, 0.16f, 0.26f)),
+            new(ShapeKind.Ellipsoid, new Vector3(0.85f, 1.6f, 0.42f), new Vector3(0.74f, 0.72f, 0.6f)),
+            new(ShapeKind.Ellipsoid, new Vector3(0.9f, 1.44f, 0.7f), new Vector3(0.44f, 0.34f, 0.32f)),
+            new(ShapeKind.Ellipsoid, new Vector3(0.9f, 1.3f, 0.64f), new Vector3(0.3f, 0.16f, 0.26f)),
             ManeLock(0), ManeLock(1), ManeLock(2), ManeLock(3), ManeLock(4), ManeLock(5), ManeLock(6), ManeLock(7),
-            Limb.Capsule(new Vector3(0.6f, 0.55f, 0.35f), new Vector3(1.3f, 0.52f, 0.45f), 0.3f),
-            Limb.Capsule(new Vector3(0.6f, 0.55f, -0.3f), new Vector3(1.3f, 0.52f, -0.2f), 0.3f),
-            new(ShapeKind.Ellipsoid, new Vector3(1.35f, 0.5f, 0.45f), new Vector3(0.3f, 0.22f, 0.32f)),
-            new(ShapeKind.Ellipsoid, new Vector3(1.35f, 0.5f, -0.2f), new Vector3(0.3f, 0.22f, 0.32f)),
+            Limb.Capsule(new Vector3(0.6f, 0.55f, 0.35f), new Vector3(1.22f, 0.52f, 0.45f), 0.3f),
+            Limb.Capsule(new Vector3(0.6f, 0.55f, -0.3f), new Vector3(1.22f, 0.52f, -0.2f), 0.3f),
+            new(ShapeKind.Ellipsoid, new Vector3(1.28f, 0.5f, 0.45f), new Vector3(0.3f, 0.22f, 0.32f)),
+            new(ShapeKind.Ellipsoid, new Vector3(1.28f, 0.5f, -0.2f), new Vector3(0.3f, 0.22f, 0.32f)),
             Limb.Capsule(new Vector3(-1.2f, 0.55f, 0.2f), new Vector3(-0.6f, 0.46f, 0.7f), 0.13f),
             new(ShapeKind.Ellipsoid, new Vector3(-0.55f, 0.48f, 0.72f), new Vector3(0.2f, 0.16f, 0.2f)),
         ],
@@ -106,7 +106,7 @@ public static class UnlockableDesigns
     private static FigurePart ManeLock(int i)
     {
         var angle = i * MathF.PI / 4f;
-        return new(ShapeKind.Ellipsoid, new Vector3(0.92f + MathF.Cos(angle) * 0.5f, 1.62f + MathF.Sin(angle) * 0.5f, 0.3f), new Vector3(0.38f, 0.38f, 0.3f));
+        return new(ShapeKind.Ellipsoid, new Vector3(0.85f + MathF.Cos(angle) * 0.42f, 1.62f + MathF.Sin(angle) * 0.42f, 0.3f), new Vector3(0.34f, 0.34f, 0.3f));
     }
 
     /// <summary>The top of an Ionic column: a reeded shaft, the egg moulding, two scrolled volutes and the abacus.</summary>
@@ -191,7 +191,7 @@ public static class UnlockableDesigns
             Wing(1f, 1.2f, 3.0f, 0.5f, 1.3f, 14f),
             Wing(-1f, 0.95f, 2.2f, 1.1f, 0.55f, -12f),
             Wing(1f, 0.95f, 2.2f, 1.1f, 0.55f, -12f),
-            new(ShapeKind.Ellipsoid, new Vector3(0f, 1.1f, -0.5f), new Vector3(0.6f, 0.8f, 0.12f), new Vector3(-35f, 0f, 0f)),
+            new(ShapeKind.Ellipsoid, new Vector3(0f, 1.1f, -0.5f), new Vector3(0.6f, 0.8f, 0.18f), new Vector3(-35f, 0f, 0f)),
         ],
         Color.FromHex(0x6B748C),
         new Color(0.96f, 0.96f, 0.94f),
