@@ -171,7 +171,7 @@ public static class UnlockableDesigns
         20,
         30_000);
 
-    /// <summary>An eagle alighting on a rock, wings raised and spread, head turned, tail fanned.</summary>
+    /// <summary>An eagle alighting on a rock, wings raised with their tips spread like fingers, beak hooked, tail fanned.</summary>
     public static StatueDesign Eagle() => new(
         "Eagle Alighting",
         new Int3(12, 15, 8),
@@ -179,18 +179,19 @@ public static class UnlockableDesigns
         [
             new(ShapeKind.Box, new Vector3(0f, 0.12f, 0f), new Vector3(1.8f, 0.24f, 1.5f)),
             new(ShapeKind.Ellipsoid, new Vector3(0f, 0.45f, 0f), new Vector3(1.5f, 0.8f, 1.3f)),
-            Limb.Capsule(new Vector3(-0.2f, 0.8f, 0.1f), new Vector3(-0.15f, 1.25f, 0.05f), 0.2f),
-            Limb.Capsule(new Vector3(0.2f, 0.8f, 0.1f), new Vector3(0.15f, 1.25f, 0.05f), 0.2f),
-            new(ShapeKind.Ellipsoid, new Vector3(0f, 1.75f, 0f), new Vector3(0.8f, 1.35f, 0.72f), new Vector3(-8f, 0f, 0f)),
-            new(ShapeKind.Ellipsoid, new Vector3(0f, 2.55f, 0.12f), new Vector3(0.44f, 0.5f, 0.5f)),
-            Limb.Capsule(new Vector3(0f, 2.55f, 0.32f), new Vector3(0f, 2.45f, 0.56f), 0.17f),
-            Limb.Capsule(new Vector3(0f, 2.45f, 0.56f), new Vector3(0f, 2.34f, 0.55f), 0.1f),
-            Wing(-1f, 0.85f, 2.55f, 1.05f, 1.75f, 30f),
-            Wing(1f, 0.85f, 2.55f, 1.05f, 1.75f, 30f),
-            Wing(-1f, 1.2f, 3.0f, 0.5f, 1.3f, 14f),
-            Wing(1f, 1.2f, 3.0f, 0.5f, 1.3f, 14f),
-            Wing(-1f, 0.95f, 2.2f, 1.1f, 0.55f, -12f),
-            Wing(1f, 0.95f, 2.2f, 1.1f, 0.55f, -12f),
+            Limb.Capsule(new Vector3(-0.18f, 0.85f, 0.05f), new Vector3(-0.2f, 1.35f, 0f), 0.26f),
+            Limb.Capsule(new Vector3(0.18f, 0.85f, 0.05f), new Vector3(0.2f, 1.35f, 0f), 0.26f),
+            Limb.Capsule(new Vector3(-0.18f, 0.84f, 0.1f), new Vector3(-0.2f, 0.8f, 0.32f), 0.1f),
+            Limb.Capsule(new Vector3(0.18f, 0.84f, 0.1f), new Vector3(0.2f, 0.8f, 0.32f), 0.1f),
+            new(ShapeKind.Ellipsoid, new Vector3(0f, 1.68f, -0.02f), new Vector3(0.78f, 1.45f, 0.7f), new Vector3(-6f, 0f, 0f)),
+            new(ShapeKind.Ellipsoid, new Vector3(0f, 2.02f, 0.12f), new Vector3(0.7f, 0.9f, 0.6f)),
+            Limb.Capsule(new Vector3(0f, 2.25f, 0.08f), new Vector3(0.02f, 2.5f, 0.12f), 0.36f),
+            new(ShapeKind.Ellipsoid, new Vector3(0.04f, 2.62f, 0.12f), new Vector3(0.46f, 0.44f, 0.46f)),
+            new(ShapeKind.Ellipsoid, new Vector3(0.1f, 2.7f, 0.24f), new Vector3(0.3f, 0.12f, 0.3f), new Vector3(0f, 40f, 0f)),
+            Limb.Capsule(new Vector3(0.14f, 2.62f, 0.26f), new Vector3(0.36f, 2.56f, 0.44f), 0.19f),
+            Limb.Capsule(new Vector3(0.38f, 2.56f, 0.45f), new Vector3(0.39f, 2.44f, 0.42f), 0.11f),
+            .. Wing(-1f),
+            .. Wing(1f),
             new(ShapeKind.Ellipsoid, new Vector3(0f, 1.1f, -0.5f), new Vector3(0.6f, 0.8f, 0.18f), new Vector3(-35f, 0f, 0f)),
         ],
         Color.FromHex(0x6B748C),
@@ -200,11 +201,24 @@ public static class UnlockableDesigns
         90_000);
 
     /// <summary>
-    /// A flat feathered part of one of the eagle's wings, on the right side (<paramref name="side"/> 1)
-    /// or its mirror on the left (-1), leaning outwards by <paramref name="lean"/> degrees.
+    /// One of the eagle's wings, on its right (<paramref name="side"/> 1) or mirrored on its left (-1):
+    /// long feathers fanned out from the shoulder, from nearly upright to nearly level, the upper ones
+    /// the longest, with a broad covert over their roots.
     /// </summary>
-    private static FigurePart Wing(float side, float x, float y, float width, float height, float lean) =>
-        new(ShapeKind.Ellipsoid, new Vector3(side * x, y, -0.16f), new Vector3(width, height, 0.2f), new Vector3(0f, 0f, -side * lean));
+    private static FigurePart[] Wing(float side)
+    {
+        var shoulder = new Vector3(side * 0.28f, 2.2f, -0.16f);
+        var wing = new FigurePart[6];
+        for (var i = 0; i < 5; i++)
+        {
+            var lean = (12f + i * 15f) * MathF.PI / 180f;
+            var length = 1.5f - i * 0.12f;
+            var direction = new Vector3(side * MathF.Sin(lean), MathF.Cos(lean), 0f);
+            wing[i] = new(ShapeKind.Ellipsoid, shoulder + direction * (length * 0.5f) - new Vector3(0f, 0f, 0.03f * i), new Vector3(0.36f, length, 0.14f), Limb.Angles(direction));
+        }
+        wing[5] = new(ShapeKind.Ellipsoid, shoulder + new Vector3(side * 0.25f, 0.22f, 0.02f), new Vector3(0.6f, 0.42f, 0.2f), new Vector3(0f, 0f, -side * 30f));
+        return wing;
+    }
 
     /// <summary>A dancer on one foot, the other drawn up to the knee, arms arched over her head, in a flared skirt.</summary>
     public static StatueDesign Dancer() => new(
