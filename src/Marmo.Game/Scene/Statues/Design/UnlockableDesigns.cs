@@ -20,8 +20,8 @@ public static class UnlockableDesigns
         Cube,
         [
             new(ShapeKind.Box, new Vector3(-0.15f, 0.2f, 0f), new Vector3(1.5f, 0.4f, 1.4f)),
-            new(ShapeKind.Ellipsoid, new Vector3(-0.3f, 0.75f, 0f), new Vector3(1.3f, 1.0f, 0.9f)),
-            new(ShapeKind.Ellipsoid, new Vector3(-0.22f, 1.85f, 0f), new Vector3(0.95f, 2.3f, 0.62f), Limb.Angles(new Vector3(0.22f, 1f, 0f))),
+            new(ShapeKind.Ellipsoid, new Vector3(-0.2f, 0.62f, 0f), new Vector3(1.45f, 0.8f, 0.85f)),
+            new(ShapeKind.Ellipsoid, new Vector3(-0.25f, 1.7f, 0f), new Vector3(1.05f, 2.7f, 0.64f), Limb.Angles(new Vector3(0.2f, 1f, 0f))),
             Limb.Capsule(new Vector3(-0.72f, 1.0f, 0f), new Vector3(-0.55f, 2.1f, 0f), 0.32f),
             Limb.Capsule(new Vector3(-0.55f, 2.1f, 0f), new Vector3(-0.25f, 3.0f, 0f), 0.32f),
             new(ShapeKind.Ellipsoid, new Vector3(-0.22f, 2.6f, 0f), new Vector3(0.72f, 0.85f, 0.55f)),
