@@ -11,7 +11,7 @@ public static class UnlockableDesigns
 {
     private const float Cube = 0.25f;
 
-    public static IReadOnlyList<StatueDesign> All { get; } = [HorseHead(), Owl(), Lion(), Capital(), Thinker(), Eagle(), Dancer()];
+    public static IReadOnlyList<StatueDesign> All { get; } = [HorseHead(), Owl(), Lion(), Capital(), Thinker(), Eagle(), Dancer(), Amphora()];
 
     /// <summary>The head and arched neck of a horse in profile, muzzle lowered, ears pricked, mane along the neck, on a plinth.</summary>
     public static StatueDesign HorseHead() => new(
@@ -247,4 +247,39 @@ public static class UnlockableDesigns
         1f,
         30,
         250_000);
+
+    /// <summary>A tall amphora on its foot: an egg-shaped body girdled by two bands, a narrow neck with a lip and two looped handles.</summary>
+    public static StatueDesign Amphora() => new(
+        "Panathenaic Amphora",
+        new Int3(12, 15, 9),
+        Cube,
+        [
+            new(ShapeKind.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.95f, 0.2f, 0.95f)),
+            new(ShapeKind.Cylinder, new Vector3(0f, 0.32f, 0f), new Vector3(0.5f, 0.26f, 0.5f)),
+            new(ShapeKind.Ellipsoid, new Vector3(0f, 1.3f, 0f), new Vector3(1.5f, 1.9f, 1.5f)),
+            new(ShapeKind.Ellipsoid, new Vector3(0f, 2.1f, 0f), new Vector3(1.75f, 1.4f, 1.75f)),
+            new(ShapeKind.Ellipsoid, new Vector3(0f, 1.72f, 0f), new Vector3(1.7f, 1.7f, 1.7f)),
+            new(ShapeKind.Cylinder, new Vector3(0f, 1.12f, 0f), new Vector3(1.52f, 0.08f, 1.52f)),
+            new(ShapeKind.Cylinder, new Vector3(0f, 2.1f, 0f), new Vector3(1.8f, 0.1f, 1.8f)),
+            new(ShapeKind.Cylinder, new Vector3(0f, 3.1f, 0f), new Vector3(0.68f, 0.9f, 0.68f)),
+            new(ShapeKind.Cylinder, new Vector3(0f, 3.55f, 0f), new Vector3(0.95f, 0.16f, 0.95f)),
+            new(ShapeKind.Cylinder, new Vector3(0f, 2.72f, 0f), new Vector3(0.9f, 0.12f, 0.9f)),
+            .. Handle(-1f),
+            .. Handle(1f),
+        ],
+        Color.FromHex(0xA0643C),
+        new Color(0.97f, 0.96f, 0.94f),
+        1f,
+        35,
+        700_000);
+
+    /// <summary>One of the amphora's handles, on its right (<paramref name="side"/> 1) or its left (-1): from the shoulder out, up and back in to the neck.</summary>
+    private static FigurePart[] Handle(float side)
+    {
+        var shoulder = new Vector3(side * 0.72f, 2.5f, 0f);
+        var elbow = new Vector3(side * 1.15f, 2.95f, 0f);
+        var top = new Vector3(side * 1.08f, 3.32f, 0f);
+        var neck = new Vector3(side * 0.3f, 3.34f, 0f);
+        return [Limb.Capsule(shoulder, elbow, 0.16f), Limb.Capsule(elbow, top, 0.16f), Limb.Capsule(top, neck, 0.16f)];
+    }
 }
