@@ -11,6 +11,9 @@ namespace Marmo.Game.Tests.Save;
 public sealed class ImportCrashTests : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("marmo-import-crash-");
+    private readonly ITestOutputHelper _output;
+
+    public ImportCrashTests(ITestOutputHelper output) => _output = output;
 
     private sealed record Shown(int Statue, int Level, double Money, int PiecesGone, int Completed, int Strikes)
     {
@@ -21,7 +24,7 @@ public sealed class ImportCrashTests : IDisposable
     public void Dispose()
     {
         FileStore.Current = DiskFileSystem.Instance;
-        if (Environment.GetEnvironmentVariable("KEEP") is null) _root.Delete(recursive: true);
+        _root.Delete(recursive: true);
     }
 
     [Fact]
@@ -34,6 +37,7 @@ public sealed class ImportCrashTests : IDisposable
         var imported = Restart(wholeFolder);
         Assert.NotEqual(old, imported);
         Assert.True(steps >= 15, $"the import took only {steps} file operations");
+        _output.WriteLine($"killed at each of the import's {steps} file operations");
 
         for (var k = 1; k <= steps; k++)
         {
