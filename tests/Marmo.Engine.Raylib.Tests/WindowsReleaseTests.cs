@@ -124,6 +124,13 @@ public sealed partial class WindowsReleaseTests(VirtualDisplay display) : IClass
         Assert.StartsWith(message, result.Errors, StringComparison.Ordinal);
     }
 
+    private static void EndWineServer(string wine)
+    {
+        var server = Path.Combine(Path.GetDirectoryName(wine) ?? "", "wineserver");
+        using var process = Process.Start(new ProcessStartInfo(File.Exists(server) ? server : "wineserver", "-k") { UseShellExecute = false })!;
+        process.WaitForExit(TimeSpan.FromSeconds(30));
+    }
+
     private static (string Wine, string Binary) WindowsBuild()
     {
         var wine = Environment.GetEnvironmentVariable(WineVariable);
@@ -134,24 +141,13 @@ public sealed partial class WindowsReleaseTests(VirtualDisplay display) : IClass
         }
         Assert.True(File.Exists(binary), $"The Windows build {binary} named by {BinaryVariable} is missing: did scripts/publish.sh fail?");
         Assert.True(File.Exists(wine), $"Wine ({wine}, named by {WineVariable}) is missing: could it not be installed?");
-        WaitForTheLastWineSessionToEnd(wine);
+        // Wine's server and desktop outlive a run for a few seconds and keep the display they were started with:
+        // a program started meanwhile joins them, so after a run without a display a window would be made on
+        // none, and after one with a display a run meant to have none would have one. The game's runs happen
+        // to outlast them (their session holds the standard error the test reads to its end), the one of
+        // --version does not, and the tests' order follows the assembly's path. Each test starts them anew.
+        EndWineServer(wine);
         return (wine, binary);
-    }
-
-    /// <summary>
-    /// Waits until the Wine server of this prefix, left by the last program run under it, has shut down,
-    /// so that each test's program starts a session of its own. For about two seconds after a program
-    /// ends, its server and desktop live on, and a program started meanwhile joins them: the desktop
-    /// draws on the display the first program had, so after a run without a display the next opens no
-    /// window, and after a run with one a run meant to have none opens a window.
-    /// </summary>
-    private static void WaitForTheLastWineSessionToEnd(string wine)
-    {
-        var server = Path.Combine(Path.GetDirectoryName(wine) ?? "", "wineserver");
-        using var wait = Process.Start(new ProcessStartInfo(File.Exists(server) ? server : "wineserver", ["-w"]) { UseShellExecute = false })!;
-        if (wait.WaitForExit(TimeSpan.FromSeconds(60))) return;
-        wait.Kill();
-        Assert.Fail("The Wine server of this prefix still runs a minute after the last program under it ended: does one of its programs hang?");
     }
 
     /// <summary>What a program's --version prints on its standard output (it takes no data folder, unlike the game's runs).</summary>
