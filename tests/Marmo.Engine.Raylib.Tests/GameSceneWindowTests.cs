@@ -39,7 +39,7 @@ public sealed class GameSceneWindowTests(VirtualDisplay display) : IClassFixture
         Assert.Matches(@"statue 2 \(1118 pieces\), 20 workers, 600 frames measured at 540x960: frame time median \d+\.\d\d ms, 95th percentile \d+\.\d\d ms; [1-9]\d* strikes, [1-9]\d* pieces popped", line);
         // The second run carves the statue's last pieces, takes the next statue and sees its first pop.
         var next = result.Output.Split('\n').Single(l => l.StartsWith("game window benchmark, next statue:", StringComparison.Ordinal));
-        Assert.Matches(@"complete at frame \d+, the next built at frame \d+, its first pop at frame \d+; after the first second: frame time median \d+\.\d\d ms, 95th percentile \d+\.\d\d ms, longest \d+\.\d\d ms \(frame \d+\), \d+ frames over 16.7 ms", next);
+        Assert.Matches(@"complete at frame \d+, the next built at frame \d+, its first pop at frame \d+ \(longest frames there and in the next two: \d+\.\d\d ms, \d+\.\d\d ms, \d+\.\d\d ms\); after the first second: frame time median \d+\.\d\d ms, 95th percentile \d+\.\d\d ms, longest \d+\.\d\d ms \(frame \d+\), \d+ frames over 16.7 ms", next);
         // The player's own data folder is left as it was.
         Assert.False(File.Exists(Path.Combine(_folder.FullName, SaveSystem.FILE_GAME_DATA)));
     }

@@ -55,10 +55,15 @@ internal static class NextStatueRun
         var over = FrameTimes.CountOver(frameMilliseconds, FrameTimes.FirstSecond, FrameTimes.SixtiethMilliseconds);
         return string.Create(CultureInfo.InvariantCulture,
             $"game window benchmark, next statue: statue {statue} with every {PIECE_LEFT_EVERY}th piece left, {workers} workers, {frameMilliseconds.Count} frames at {Screen.Width}x{Screen.Height}: "
-            + $"complete at frame {Frame(taker.WonAtFrame)}, the next built at frame {Frame(taker.BuiltAtFrame)}, its first pop at frame {Frame(taker.FirstPopAtFrame)}; "
+            + $"complete at frame {Frame(taker.WonAtFrame)}, the next built at frame {Frame(taker.BuiltAtFrame)}, its first pop at frame {Frame(taker.FirstPopAtFrame)} "
+            + $"(longest frames there and in the next two: {Moment(frameMilliseconds, taker.WonAtFrame)}, {Moment(frameMilliseconds, taker.BuiltAtFrame)}, {Moment(frameMilliseconds, taker.FirstPopAtFrame)}); "
             + $"after the first second: frame time median {f.Median:0.00} ms, 95th percentile {f.Percentile95:0.00} ms, longest {longest:0.00} ms (frame {at}), "
             + $"{over} frames over {FrameTimes.SixtiethMilliseconds} ms");
     }
+
+    /// <summary>The longest of a moment's frame and the two after it, which finish what it began (a scene load ends its frame, the statue is built in the next).</summary>
+    private static string Moment(IReadOnlyList<double> frameMilliseconds, int? frame) =>
+        frame is { } at ? string.Create(CultureInfo.InvariantCulture, $"{FrameTimes.Longest(frameMilliseconds, at, at + 3).Milliseconds:0.00} ms") : "none";
 
     private static string Frame(int? frame) => frame?.ToString(CultureInfo.InvariantCulture) ?? "none";
 }

@@ -25,13 +25,16 @@ internal static class CodeWarmUp
         new Thread(CompileAll) { IsBackground = true, Name = "Code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
     }
 
-    /// <summary>The assemblies whose code a frame of the game runs, the physics first (the first pop needs it most).</summary>
+    /// <summary>
+    /// The assemblies whose code a frame of the game runs: the engine's and the game's first, which the
+    /// scene's building needs next (the main thread then finds much of it compiled), then the physics.
+    /// </summary>
     private static Assembly[] Assemblies() =>
     [
+        typeof(Marmo.Engine.Engine).Assembly,
+        typeof(MarblePiece).Assembly,
         typeof(Marmo.Physics.PhysicsSystem).Assembly,
         typeof(Jitter2.World).Assembly,
-        typeof(MarblePiece).Assembly,
-        typeof(Marmo.Engine.Engine).Assembly,
         typeof(Tolvane.PushdownAutomaton.Automaton).Assembly,
         typeof(Marmo.Engine.Raylib.WindowHost).Assembly,
     ];
