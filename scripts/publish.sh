@@ -3,6 +3,7 @@
 # for win-x64 and osx-arm64 as trimmed self-contained single files (a Linux machine cannot compile those
 # ahead of time). Each archive holds one folder Marmo/ with the executable, the window library it loads,
 # the player's README.txt and the licences of what is bundled; the Linux one also a desktop entry and an icon.
+# The progression chart of long plays is not in them: it is the developers' tool (src/Marmo.Charts).
 #   bash scripts/publish.sh                      all three
 #   bash scripts/publish.sh linux-x64 win-x64    only those
 set -euo pipefail
@@ -52,48 +53,28 @@ for rid in "${targets[@]}"; do
       build=(-p:PublishAot=true)
       executable=Marmo
       library=libraylib.so
-      # The progression chart (--chart) draws through these.
-      charts=(libSkiaSharp.so libHarfBuzzSharp.so)
-      natives=(skiasharp.nativeassets.linux.nodependencies:SkiaSharp.NativeAssets.Linux.NoDependencies harfbuzzsharp.nativeassets.linux:HarfBuzzSharp.NativeAssets.Linux)
       ;;
     win-x64)
       build=(-p:PublishTrimmed=true -p:PublishSingleFile=true --self-contained)
       executable=Marmo.exe
       library=raylib.dll
-      charts=(libSkiaSharp.dll libHarfBuzzSharp.dll)
-      natives=(skiasharp.nativeassets.win32:SkiaSharp.NativeAssets.Win32 harfbuzzsharp.nativeassets.win32:HarfBuzzSharp.NativeAssets.Win32)
       ;;
     osx-arm64)
       build=(-p:PublishTrimmed=true -p:PublishSingleFile=true --self-contained)
       executable=Marmo
       library=libraylib.dylib
-      charts=(libSkiaSharp.dylib libHarfBuzzSharp.dylib)
-      natives=(skiasharp.nativeassets.macos:SkiaSharp.NativeAssets.macOS harfbuzzsharp.nativeassets.macos:HarfBuzzSharp.NativeAssets.macOS)
       ;;
   esac
   # Release builds carry no debugging symbols: players do not need them, and they are most of the size.
   dotnet publish src/Marmo/Marmo.csproj -c Release -r "$rid" "${build[@]}" \
     -p:DebugType=none -p:DebugSymbols=false -p:StripSymbols=true -o "$out" --disable-build-servers
   cp "$out/$executable" "$out/$library" "$stage/"
-  for chart in "${charts[@]}"; do
-    if [ ! -f "$out/$chart" ]; then echo "publish.sh: $out/$chart is missing" >&2; exit 1; fi
-    cp "$out/$chart" "$stage/"
-    chmod 755 "$stage/$chart"
-  done
   cp packaging/README.txt "$stage/README.txt"
 
   cp packaging/licenses/*.txt "$stage/LICENSES/"
   restored_file jitter2 Jitter2 LICENSE "$stage/LICENSES/Jitter2.txt"
   restored_file jitter2 Jitter2 THIRD-PARTY-NOTICES.txt "$stage/LICENSES/Jitter2-third-party-notices.txt"
   restored_file system.formats.nrbf System.Formats.Nrbf THIRD-PARTY-NOTICES.TXT "$stage/LICENSES/System.Formats.Nrbf-third-party-notices.txt"
-  restored_file scottplot ScottPlot Notices/LICENSE.txt "$stage/LICENSES/ScottPlot.txt"
-  restored_file scottplot ScottPlot Notices/NOTICES.txt "$stage/LICENSES/ScottPlot-notices.txt"
-  restored_file skiasharp SkiaSharp LICENSE.txt "$stage/LICENSES/SkiaSharp.txt"
-  restored_file harfbuzzsharp HarfBuzzSharp LICENSE.txt "$stage/LICENSES/HarfBuzzSharp.txt"
-  # The native chart libraries build in Skia and HarfBuzz; their packages carry those notices.
-  for native in "${natives[@]}"; do
-    restored_file "${native%%:*}" "${native##*:}" THIRD-PARTY-NOTICES.txt "$stage/LICENSES/${native##*:}-third-party-notices.txt"
-  done
   # The .NET runtime is built into every archive (compiled in, or bundled in the single file).
   runtime=$(ls -d "$packages/microsoft.netcore.app.runtime.$rid"/*/ | sort -V | tail -1)
   cp "$runtime/LICENSE.TXT" "$stage/LICENSES/dotnet-runtime.txt"

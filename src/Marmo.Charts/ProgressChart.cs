@@ -1,3 +1,4 @@
+using Marmo.Cli;
 using ScottPlot.TickGenerators;
 
 namespace Marmo.Charts;
@@ -8,7 +9,7 @@ namespace Marmo.Charts;
 /// format), the three upgrade levels, and the statues completed with a mark at each completion.
 /// Panels of one row share their limits, so that players side by side compare at a glance.
 /// </summary>
-public static class ProgressChart
+internal sealed class ProgressChart : IProgressChart
 {
     public const int PanelWidth = 900;
     public const int PanelHeight = 330;
@@ -16,16 +17,17 @@ public static class ProgressChart
     private static readonly string[] _rowTitles = ["Money", "Income per minute", "Upgrade levels", "Statues completed"];
 
     /// <summary>Whether a file name asks for a chart this class draws: .png or .svg.</summary>
-    public static bool IsChartFile(string path) =>
+    public bool IsChartFile(string path) =>
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
     /// Draws the chart of <paramref name="plays"/> into <paramref name="path"/>, a PNG or an SVG file by its
     /// extension; <paramref name="money"/> writes an amount as the game shows it.
     /// </summary>
-    public static void Save(IReadOnlyList<ProgressSeries> plays, string path, Func<double, string> money)
+    public void Save(IReadOnlyList<ProgressSeries> plays, string path, Func<double, string> money)
     {
         ArgumentOutOfRangeException.ThrowIfZero(plays.Count);
+        EmbeddedFont.Install();
         var width = PanelWidth * plays.Count;
         var height = PanelHeight * _rowTitles.Length;
         if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
@@ -71,7 +73,7 @@ public static class ProgressChart
             using (var plot = Panel(play.Name, 2, hours))
             {
                 Line(plot, xs, play.Samples.Select(static s => (double)s.Speed).ToArray(), Colors.RoyalBlue, "speed");
-                Line(plot, xs, play.Samples.Select(static s => (double)s.Earning).ToArray(), Colors.GoldenRod, "earning");
+                Line(plot, xs, play.Samples.Select(static s => (double)s.Earning).ToArray(), Colors.GoldenRod, "profit");
                 Line(plot, xs, play.Samples.Select(static s => (double)s.Workers).ToArray(), Colors.FireBrick, "workers");
                 plot.Axes.SetLimitsY(0, levelTop * 1.08 + 1);
                 plot.YLabel("level");
@@ -101,6 +103,8 @@ public static class ProgressChart
     private static Plot Panel(string player, int row, double hours)
     {
         var plot = new Plot();
+        // The legend takes no default font of its own: it too is in the chart's font.
+        plot.Legend.FontName = EmbeddedFont.Name;
         plot.Title($"{_rowTitles[row]}: {player}");
         plot.XLabel("simulated hours");
         // A day's hours labelled one by one would run into each other: about a dozen labels at most.

@@ -58,15 +58,32 @@ public sealed partial class ReleaseBuildTests(VirtualDisplay display) : IClassFi
     }
 
     [Fact]
-    public void The_release_draws_the_progression_chart_with_the_libraries_it_carries()
+    public void The_release_leaves_the_progression_chart_and_its_libraries_to_the_developers_tool()
     {
         var binary = ReleaseBinary();
         var chart = Path.Combine(_folder.FullName, "chart.png");
 
         var result = Run(binary, "chart", ["--headless", "--autoplay", "--hours", "0.02", "--chart", chart]);
 
-        Assert.True(result.ExitCode == 0, $"The release exited with {result.ExitCode}:\n{result.Output}\n{result.Errors}");
-        Assert.True(PngImage.Load(chart).Width > 100, "no chart");
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("--chart is drawn by the developers' tool", result.Errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(chart));
+        Assert.Equal([Path.GetFileName(binary), "libraylib.so"], Directory.GetFiles(Path.GetDirectoryName(binary)!, "*", SearchOption.TopDirectoryOnly)
+            .Select(Path.GetFileName).Where(static name => name == "Marmo" || name!.EndsWith(".so", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_release_on_a_driver_with_OpenGL_2_1_gets_the_reason_and_exit_code_3()
+    {
+        var binary = ReleaseBinary();
+        if (display.Name is null) Assert.Skip(display.SkipReason ?? "no display");
+        var environment = WithoutSdk();
+        environment["MESA_GL_VERSION_OVERRIDE"] = "2.1";
+
+        var result = GameProcess.Run(binary, environment, display.Name, Data("old-opengl"), "--frames", "3");
+
+        Assert.True(result.ExitCode == 3, $"The release exited with {result.ExitCode}:\n{result.Errors}");
+        Assert.StartsWith("Cannot open a window: no OpenGL 3.3", result.Errors, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -32,8 +32,8 @@ public sealed class SettingsWindowTests(VirtualDisplay display) : IClassFixture<
         game.WaitUntilPlaying(_data.FullName);
         XdoTool.FocusGameWindow(display.Name);
 
-        // O opens the panel; the export is the seventh line below the tabs, the import the eighth.
-        Keys(display.Name, ["o", .. Enumerable.Repeat("Down", 7), "Return"]);
+        // O opens the panel; the export is the eighth line below the tabs, the import the ninth.
+        Keys(display.Name, ["o", .. Enumerable.Repeat("Down", 8), "Return"]);
         Assert.True(WaitFor("export-*.txt"), "no export file");
         Keys(display.Name, "Down", "Return", "Right", "Return");
         Assert.True(WaitFor("game_data.bin" + ".before-import"), "the code on the clipboard was not imported");

@@ -25,14 +25,20 @@ internal static class GameProcess
     /// </summary>
     public static Result Run(string? executable, IReadOnlyDictionary<string, string?> environment, string? display, string dataFolder, params string[] arguments)
     {
+        using var game = Start(executable, environment, display, dataFolder, arguments);
+        return game.WaitForExit();
+    }
+
+    /// <summary>Starts a program as <see cref="Run(string?, IReadOnlyDictionary{string, string?}, string?, string, string[])"/> runs it.</summary>
+    public static Running Start(string? executable, IReadOnlyDictionary<string, string?> environment, string? display, string dataFolder, params string[] arguments)
+    {
         var info = executable is null ? ThroughHost() : new ProcessStartInfo(executable);
         foreach (var (name, value) in environment)
         {
             if (value is null) info.Environment.Remove(name);
             else info.Environment[name] = value;
         }
-        using var game = Start(info, display, dataFolder, arguments);
-        return game.WaitForExit();
+        return Start(info, display, dataFolder, arguments);
     }
 
     private static ProcessStartInfo ThroughHost() => new("dotnet") { ArgumentList = { GameAssembly.Path() } };

@@ -55,7 +55,7 @@ public sealed class WindowHost : IDisposable
     public int FramesRun { get; private set; }
 
     /// <summary>Whether every press and release of the window reaches the engine, not only the state polled once a frame.</summary>
-    public static bool HearsWindowEvents => WindowEvents.Installed;
+    public static bool HearsWindowEvents => WindowEvents.Installed || WindowMessages.Installed;
 
     public WindowRenderer? Renderer => _renderer;
 
@@ -118,7 +118,9 @@ public sealed class WindowHost : IDisposable
 
     private static void HearWindowEvents()
     {
-        if (WindowEvents.Install() is { } why) Log.Warning($"Presses and releases shorter than a frame may be missed: {why}.");
+        // A note for developers: players cannot act on it, so it goes to the log only.
+        var why = OperatingSystem.IsWindows() ? WindowMessages.Install() : WindowEvents.Install();
+        if (why is not null) Log.Info($"Presses and releases shorter than a frame may be missed: {why}.");
     }
 
     public void Dispose()
@@ -128,6 +130,7 @@ public sealed class WindowHost : IDisposable
         _renderer = null;
         Engine.Reset(new ManualClock());
         WindowEvents.Uninstall();
+        WindowMessages.Uninstall();
         Rl.CloseWindow();
     }
 }

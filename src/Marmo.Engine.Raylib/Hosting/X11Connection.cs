@@ -17,6 +17,9 @@ public sealed partial class X11Connection : IDisposable
 
     private X11Connection(IntPtr display) => _display = display;
 
+    /// <summary>The connection's Xlib display, for probes that ask the server more.</summary>
+    internal IntPtr Display => _display;
+
     /// <summary>Why no connection to the display could be made, or null with the connection made.</summary>
     public static string? WhyNotReachable(string display, out X11Connection? connection)
     {

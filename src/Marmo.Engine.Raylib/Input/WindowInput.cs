@@ -4,7 +4,7 @@ namespace Marmo.Engine.Raylib;
 
 /// <summary>
 /// Copies the window's pointer, wheel, buttons and keys into the engine's input feed before each frame.
-/// With <see cref="WindowEvents"/> in place the feed already holds every press and release, and the
+/// With <see cref="WindowEvents"/> (or <see cref="WindowMessages"/> on Windows) in place the feed already holds every press and release, and the
 /// polled states read here agree with them; without it they are all there is, except for keys, whose
 /// presses the window layer also queues.
 /// </summary>
@@ -24,7 +24,7 @@ internal static class WindowInput
         feed.PointerPosition = PointerPosition();
         feed.PointerHovers = Rl.IsCursorOnScreen();
         feed.Scroll = Rl.GetMouseWheelMove();
-        if (!WindowEvents.Installed) ReadQueuedKeys(feed);
+        if (!WindowHost.HearsWindowEvents) ReadQueuedKeys(feed);
         feed.SetButton(0, Rl.IsMouseButtonDown(MouseButton.Left));
         feed.SetButton(1, Rl.IsMouseButtonDown(MouseButton.Right));
         feed.SetButton(2, Rl.IsMouseButtonDown(MouseButton.Middle));

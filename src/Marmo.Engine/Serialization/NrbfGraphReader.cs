@@ -73,6 +73,11 @@ internal sealed class NrbfGraphReader(long maxArrayLength, NrbfTypeScope? scope 
 
     private void Fill(object target, ClassRecord record, NrbfTypeShape shape)
     {
+        if (shape.Surrogate is null)
+        {
+            FillFields(target, record, shape);
+            return;
+        }
         var members = shape.Members;
         var count = record.MemberNames.Count();
         var present = 0;
@@ -92,6 +97,27 @@ internal sealed class NrbfGraphReader(long maxArrayLength, NrbfTypeScope? scope 
         }
         if (count != present) throw Mismatch(shape, "members", $"{count} members instead of {present}");
         if (values is not null) _completions.Add(() => shape.Surrogate!.Complete(target, values));
+    }
+
+    /// <summary>
+    /// Fills the fields from the record's members, found by name: a field may come under two names (the
+    /// legacy layout writes a base's internal and protected fields twice), but every field must come, and
+    /// every member must name one.
+    /// </summary>
+    private void FillFields(object target, ClassRecord record, NrbfTypeShape shape)
+    {
+        var names = shape.ReadNames;
+        Span<bool> filled = shape.FieldCount <= 256 ? stackalloc bool[shape.FieldCount] : new bool[shape.FieldCount];
+        foreach (var name in record.MemberNames)
+        {
+            if (!names.TryGetValue(name, out var known)) throw Mismatch(shape, name, "the class has no such member");
+            known.Member.Field!.SetValue(target, Convert(record.GetRawValue(name), known.Member.Slot, shape, name));
+            filled[known.Field] = true;
+        }
+        var missing = filled.IndexOf(false);
+        if (missing < 0) return;
+        var member = shape.Members.First(m => names[m.Name].Field == missing);
+        throw Mismatch(shape, member.Name, "the member is missing");
     }
 
     private object? Convert(object? raw, NrbfSlot slot, NrbfTypeShape owner, string place)

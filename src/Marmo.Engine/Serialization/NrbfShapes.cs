@@ -57,22 +57,14 @@ internal static class NrbfShapes
         resolving.Shapes.Add(type, shape);
 
         var members = new List<NrbfMember>();
-        for (var declaring = type; declaring is not null && !IsFrameworkBase(declaring); declaring = declaring.BaseType)
+        foreach (var (name, field) in NrbfInheritedLayout.MembersOf(type))
         {
-            if (declaring != type && !declaring.IsDefined(typeof(SerializableAttribute), inherit: false))
-            {
-                throw new SerializationException($"Cannot serialize {type}: its base class {declaring} is not marked [Serializable]");
-            }
-            foreach (var field in SerializableMembers.DeclaredFields(declaring))
-            {
-                if (field.IsDefined(typeof(NonSerializedAttribute), inherit: false)) continue;
-                // Fields of base classes carry the base's name, so equal names at two levels stay apart.
-                var name = declaring == type ? field.Name : declaring.Name + "+" + field.Name;
-                members.Add(new NrbfMember(name, field, SlotFor(field.FieldType, type, field, resolving)));
-            }
+            members.Add(new NrbfMember(name, field, SlotFor(field.FieldType, type, field, resolving)));
         }
         shape.Members = members;
         shape.MemberNames = members.ConvertAll(m => m.Name);
+        shape.ReadNames = NrbfInheritedLayout.ReadNames(type, members, out var fieldCount);
+        shape.FieldCount = fieldCount;
         return shape;
     }
 

@@ -8,6 +8,8 @@ namespace Marmo.Engine;
 /// </summary>
 internal sealed class NrbfTypeShape(Type type, string className, string? libraryName)
 {
+    private static readonly Dictionary<string, (NrbfMember, int)> _emptyNames = [];
+
     private string? _key;
 
     public Type Type { get; } = type;
@@ -23,6 +25,15 @@ internal sealed class NrbfTypeShape(Type type, string className, string? library
 
     /// <summary>The member names in order, as written in the class record.</summary>
     public IReadOnlyList<string> MemberNames { get; internal set; } = [];
+
+    /// <summary>
+    /// For a type written as its fields: each name a member of its record may have, with the member it is
+    /// read into and the number of that member's field (empty for a surrogate's shape).
+    /// </summary>
+    public IReadOnlyDictionary<string, (NrbfMember Member, int Field)> ReadNames { get; internal set; } = _emptyNames;
+
+    /// <summary>How many fields the members fill: fewer than the members where a field is written under two names.</summary>
+    public int FieldCount { get; internal set; }
 
     /// <summary>Set for a runtime type written as the members of its own serialization rather than as its fields.</summary>
     public NrbfSurrogate? Surrogate { get; internal set; }

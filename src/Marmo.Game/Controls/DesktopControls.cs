@@ -11,8 +11,8 @@ namespace Marmo.Game.Controls;
 /// screenshot into the data folder (the notice tells where once it is written); H and F1 open and
 /// close the key help panel (<see cref="KeyHelp"/>); O opens and closes the settings and statistics, whose
 /// panel takes the arrows and Enter while open; F11 switches full screen. Esc closes the panel on top
-/// (settings, help, menu) and, with none open, quits the way closing the window does: the quit moment
-/// saves. The first run shows a hint to the key help for <see cref="KEY_HELP_SECONDS"/>.
+/// (settings, help, menu, a reward pop-up, whose reward stays on offer) and, with none open, quits the
+/// way closing the window does: the quit moment saves. The first run shows a hint to the key help for <see cref="KEY_HELP_SECONDS"/>.
 /// </summary>
 public sealed class DesktopControls : Component
 {
@@ -73,7 +73,10 @@ public sealed class DesktopControls : Component
         _hint = null;
     }
 
-    /// <summary>Closes the settings (their import question first), the key help or the statue menu; false when none was open.</summary>
+    /// <summary>
+    /// Closes the settings (their import question first), the key help, the statue menu or a reward pop-up
+    /// (its reward stays on offer); false when none was open.
+    /// </summary>
     private bool CloseTopmostPanel()
     {
         if (Layout is null) return false;
@@ -83,8 +86,14 @@ public sealed class DesktopControls : Component
             Layout.Help.Toggle();
             return true;
         }
-        if (!Layout.MenuPanel.IsOpen) return false;
-        ToggleMenu(Layout);
+        if (Layout.MenuPanel.IsOpen)
+        {
+            ToggleMenu(Layout);
+            return true;
+        }
+        var offline = Layout.Offline.Window.ActiveSelf;
+        if (UI.Existing is not { } hud || !hud.PutAwayRewardPopUp()) return false;
+        if (offline && !Layout.Offline.Window.ActiveSelf) Layout.Notice.Show(NoticeTexts.OFFLINE_REWARD_KEPT);
         return true;
     }
 

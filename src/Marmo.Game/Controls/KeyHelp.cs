@@ -9,7 +9,7 @@ public static class KeyHelp
     public static readonly IReadOnlyList<KeyHelpRow> Rows =
     [
         new("1", "buy speed"),
-        new("2", "buy earning"),
+        new("2", "buy profit"),
         new("3", "buy workers"),
         new("Space", "collect crowd money"),
         new("Enter", "take reward or statue"),

@@ -48,6 +48,22 @@ public static class MoneyText
         : Scientific(n, notation == NumberNotation.Engineering ? 3 : 1);
 
     /// <summary>
+    /// The amount raised to the next one that the formats show exactly (three significant digits), so that
+    /// a price written this way never reads lower than it is: beside money, which the formats truncate, a
+    /// price that cannot be paid always reads more than the money. 2,141,000,001 gives 2,150,000,000 ("2.15B").
+    /// </summary>
+    public static ulong RoundedUpToShown(ulong n)
+    {
+        if (n <= 999UL) return n;
+        var scale = 1UL;
+        for (var rest = n; rest >= 1000UL; rest /= 10UL) scale *= 10UL;
+        var below = n % scale;
+        if (below == 0) return n;
+        var up = n - below;
+        return up > ulong.MaxValue - scale ? ulong.MaxValue : up + scale;
+    }
+
+    /// <summary>
     /// Money as a whole amount: a non-negative value truncated (at most 4294967295); a negative one truncated
     /// as a signed integer, its bits read as unsigned.
     /// </summary>

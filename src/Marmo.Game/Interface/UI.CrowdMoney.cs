@@ -50,6 +50,17 @@ public sealed partial class UI
         _boxState = false;
     }
 
+    /// <summary>The coins left in the box at the last save are back in it (the collector shows them); nothing when there were none.</summary>
+    private void RestoreKeptCrowdMoney()
+    {
+        var kept = RewardsOnOffer.CrowdMoney;
+        if (kept <= 0) return;
+        _crowdedMoney = kept;
+        SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars((ulong)kept));
+        if (_uiMoneyCollectorButton != null) _uiMoneyCollectorButton.Show();
+        _boxState = true;
+    }
+
     /// <summary>An index drawn with probability weight[i] / (sum of weights).</summary>
     internal static int GetRandomWeightedIndex(int[] weights)
     {

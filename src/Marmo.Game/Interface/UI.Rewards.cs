@@ -44,7 +44,12 @@ public sealed partial class UI
         if (_sliderLevel != null) _sliderLevel.Value = value;
     }
 
-    public void ShowLevelUpButton() => SetOn(_levelUpButton, true);
+    /// <summary>Offers the level-up: its button shows, and the offer is kept until the reward is paid.</summary>
+    public void ShowLevelUpButton()
+    {
+        RewardsOnOffer.LevelUp = true;
+        SetOn(_levelUpButton, true);
+    }
 
     public void HideLevelUpButton() => SetOn(_levelUpButton, false);
 
@@ -57,22 +62,51 @@ public sealed partial class UI
 
     public void CollectMoneyLevelUp() => StartRoutine(CollectLevelUp());
 
+    /// <summary>
+    /// Shows the offline reward on offer; with none kept, the reward of the game manager's hours away is
+    /// offered (and kept until it is taken).
+    /// </summary>
     public void ShowOfflineMoneyCollectedPopUp()
     {
-        var hours = GameManager.Existing?.OfflineHours ?? 0;
-        SetText(_moneyEarnedOfflineRewardText, MoneyTexts.Dollars(OfflineReward(hours)));
-        SetText(_moneyEarnedOfflineInfoTextTime, "You've been offline for " + TruncateHours(hours) + "hours");
+        if (!RewardsOnOffer.HasOffline) RewardsOnOffer.AddOffline(OfflineReward(GameManager.Existing?.OfflineHours ?? 0), GameManager.Existing?.OfflineHours ?? 0);
+        SetText(_moneyEarnedOfflineRewardText, MoneyTexts.Dollars((ulong)RewardsOnOffer.OfflineAmount));
+        SetText(_moneyEarnedOfflineInfoTextTime, "You've been offline for " + RewardsOnOffer.OfflineHours + "hours");
         SetOn(_dimmerWindowOfflineReward, true);
         ShowPopUp(_popUpOfflineReward);
     }
 
+    /// <summary>Pays the offline reward on offer (with none kept, that of the game manager's hours away).</summary>
     public void CollectOfflineReward()
     {
         HideOfflineReward();
-        var reward = OfflineReward(GameManager.Existing?.OfflineHours ?? 0);
+        double reward = RewardsOnOffer.HasOffline ? RewardsOnOffer.OfflineAmount : OfflineReward(GameManager.Existing?.OfflineHours ?? 0);
+        RewardsOnOffer.ClearOffline();
         ProductionManager.Instance?.AddCustomMoneyToTotal(reward);
         if (FXOfflineMoney != null) FXOfflineMoney.Play();
         _offlineRewardCollected(reward);
+    }
+
+    /// <summary>
+    /// Closes an open reward pop-up without taking its reward, which stays on offer: the level-up's under
+    /// its button again, the offline reward at the next statue or start. False when none was open.
+    /// </summary>
+    public bool PutAwayRewardPopUp()
+    {
+        if (_popUpLevelUp != null && _popUpLevelUp.SceneObject.ActiveSelf)
+        {
+            HideLevelUpPopUp();
+            ShowLevelUpButton();
+            return true;
+        }
+        if (_popUpOfflineReward == null || !_popUpOfflineReward.SceneObject.ActiveSelf) return false;
+        HideOfflineReward();
+        return true;
+    }
+
+    /// <summary>Offers again a level-up kept from an earlier session (its button shows); nothing without one.</summary>
+    private void OfferKeptLevelUp()
+    {
+        if (RewardsOnOffer.LevelUp) ShowLevelUpButton();
     }
 
     public void HideOfflineReward()
@@ -92,6 +126,7 @@ public sealed partial class UI
         HideLevelUpPopUp();
         SetLevelNumber(GameManager.Existing?.Level ?? 1);
         yield return new WaitRealSeconds(0.08f);
+        RewardsOnOffer.LevelUp = false;
         ProductionManager.Instance?.AddCustomMoneyToTotal(LevelUpReward());
         if (FXLevelUpMoney != null) FXLevelUpMoney.Play();
         _levelUpMoneyCollected();
@@ -104,7 +139,4 @@ public sealed partial class UI
         popUp.Rewind();
         popUp.Play();
     }
-
-    private static int TruncateHours(double hours) =>
-        double.IsNaN(hours) ? 0 : hours >= int.MaxValue ? int.MaxValue : hours <= int.MinValue ? int.MinValue : (int)hours;
 }

@@ -41,7 +41,15 @@ public sealed partial class UI
 
     public void ShowPopUpNextMission() => SetOn(_popUpGoNextStatue, true);
 
-    public void GoNextStatue() => GameManager.Existing?.ReloadScene();
+    /// <summary>
+    /// Starts the next statue. The crowd money still waiting is paid first: it is the player's, and paid
+    /// now it is in the save the reload writes and restores.
+    /// </summary>
+    public void GoNextStatue()
+    {
+        CollectCrowdedMoney();
+        GameManager.Existing?.ReloadScene();
+    }
 
     /// <summary>
     /// One menu row per statue template, ten placeholder rows, then the rows of completed statues are switched
@@ -104,6 +112,8 @@ public sealed partial class UI
         SetText(_crowdFundedMoneyTextBox, "$0");
         if (_uiMoneyCollectorButton != null) _uiMoneyCollectorButton.FastHide();
         HideLevelUpPopUp();
+        OfferKeptLevelUp();
+        RestoreKeptCrowdMoney();
         Hammer.Hit += _showMoneyPop;
         MarbleStructureHandler.OnClickker += _showMoneyOnClick;
         UIMoneyFly.MoneyCrowdFundedArrived += _addCrowdedMoney;

@@ -26,17 +26,26 @@ public sealed partial class UI : ASingleton<UI>
     /// <summary>The label a track shows in place of its price once it has reached its last level.</summary>
     public const string MAX_TEXT = "MAX";
 
+    /// <summary>The game's money format (999, 1.99K, 123M, 4.29B), as the statue menu and the money pop-up have it.</summary>
+    public static string FormatNumber(uint n) => MoneyText.FormatNumber(n);
+
     public void SetSpeedLevel(int level) => SetText(_levelSpeedText, "lvl." + level);
 
     public void SetEarningLevel(int level) => SetText(_levelEarningText, "lvl." + level);
 
     public void SetWorkersLevel(int level) => SetText(_levelWorkersText, "lvl." + level);
 
-    public void SetSpeedCost(float cost) => SetText(_costSpeedText, MoneyTexts.Amount(MoneyText.ToUInt64(cost)));
+    public void SetSpeedCost(float cost) => SetText(_costSpeedText, PriceText(cost));
 
-    public void SetEarningCost(float cost) => SetText(_costEarningText, MoneyTexts.Amount(MoneyText.ToUInt64(cost)));
+    public void SetEarningCost(float cost) => SetText(_costEarningText, PriceText(cost));
 
-    public void SetWorkersCost(float cost) => SetText(_costWorkersText, MoneyTexts.Amount(MoneyText.ToUInt64(cost)));
+    public void SetWorkersCost(float cost) => SetText(_costWorkersText, PriceText(cost));
+
+    /// <summary>
+    /// A price as the cards show it: rounded up to the digits shown, while the money is rounded down, so that
+    /// a card greyed for want of money always reads a price above the money.
+    /// </summary>
+    public static string PriceText(float cost) => MoneyTexts.Amount(MoneyText.RoundedUpToShown(MoneyText.ToUInt64(cost)));
 
     /// <summary>The workers button at the track's last level: "MAX" in place of the price (its cover stays on).</summary>
     public void SetWorkersMax() => SetText(_costWorkersText, MAX_TEXT);

@@ -1,15 +1,15 @@
 using Tolvane.Interpolation;
 using Tolvane.Utilities;
 
-/// <summary>The crowd-money collect button: pops in and out by scaling, and goes for the rest of the session once the statue is complete.</summary>
+/// <summary>
+/// The crowd-money collect button: pops in and out by scaling. It stays through the completion banner, for
+/// the coins of the visitors still walking and those not yet collected.
+/// </summary>
 public sealed class UIMoneyCollector : Component
 {
     private const float SCALE_SECONDS = 0.3f;
 
     private readonly Tween<Vector3> _scaleTween = Tween.GetVector3(InterpolationMode2.LerpUnclamped);
-    private readonly Action _handleWin;
-
-    public UIMoneyCollector() => _handleWin = HandleWin;
 
     public void Show() => ScaleBetween(Vector3.Zero, Vector3.One);
 
@@ -17,17 +17,9 @@ public sealed class UIMoneyCollector : Component
 
     public void FastHide() => Transform.LocalScale = Vector3.Zero;
 
-    protected override void OnCreate()
-    {
-        _scaleTween.OnUpdate += value => Transform.LocalScale = value;
-        MarbleStructureHandler.OnWin += _handleWin;
-    }
-
-    protected override void OnDestroy() => MarbleStructureHandler.OnWin -= _handleWin;
+    protected override void OnCreate() => _scaleTween.OnUpdate += value => Transform.LocalScale = value;
 
     protected override void OnUpdate() => _scaleTween.Update(Time.DeltaTime);
-
-    private void HandleWin() => SceneObject.SetActive(false);
 
     private void ScaleBetween(Vector3 from, Vector3 to)
     {

@@ -65,6 +65,7 @@ public sealed class GameManager : ASingleton<GameManager>
         if (SavingStopped) return;
         SaveGameData();
         SaveDataStatue();
+        if (UI.Existing is { } hud) RewardsOnOffer.CrowdMoney = (long)MoneyText.ToUInt64(hud.CrowdedMoney);
         Preferences.SaveIfChanged();
     }
 
@@ -175,7 +176,9 @@ public sealed class GameManager : ASingleton<GameManager>
         FirstTimeRun = false;
         Level = inner.GameLevel;
         StatueNumber = inner.StatueNumber;
-        if (OfflineHours >= OFFLINE_REWARD_HOURS) UI.Existing?.ShowOfflineMoneyCollectedPopUp();
+        // A reward not taken in an earlier session is offered again, with this time away's added to it.
+        if (OfflineHours >= OFFLINE_REWARD_HOURS) RewardsOnOffer.AddOffline(UI.OfflineReward(OfflineHours), OfflineHours);
+        if (RewardsOnOffer.HasOffline) UI.Existing?.ShowOfflineMoneyCollectedPopUp();
         production?.UpdateStructuresUI();
     }
 

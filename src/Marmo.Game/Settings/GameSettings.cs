@@ -1,6 +1,7 @@
 /// <summary>
 /// The player's settings, each kept in the preferences and applied the moment it is set: the sound
-/// volume, the autosave interval, the notation of money, reduced effects and full screen. A scene start
+/// volume, the autosave interval, the notation of money, reduced effects, full screen and whether the
+/// next statue starts by itself. A scene start
 /// applies them all again (<see cref="ApplyAll"/>). Setting one writes the preference in memory; the
 /// settings panel has the store written to disk once a change is done.
 /// </summary>
@@ -10,6 +11,7 @@ public static class GameSettings
     public const string NOTATION_KEY = "number_notation";
     public const string EFFECTS_KEY = "effects_reduced";
     public const string FULLSCREEN_KEY = "fullscreen";
+    public const string NEXT_STATUE_KEY = "next_statue_by_itself";
     public const int DEFAULT_VOLUME = 100;
 
     /// <summary>The share of particles reduced effects keep.</summary>
@@ -33,6 +35,9 @@ public static class GameSettings
     public static bool ReducedEffects => Preferences.GetInt(EFFECTS_KEY) != 0;
 
     public static bool Fullscreen => Preferences.GetInt(FULLSCREEN_KEY) != 0;
+
+    /// <summary>Whether the next statue starts by itself a few seconds after a win (the default), or only when the player presses.</summary>
+    public static bool NextStatueByItself => Preferences.GetInt(NEXT_STATUE_KEY, 1) != 0;
 
     public static void SetVolumePercent(int percent)
     {
@@ -60,6 +65,8 @@ public static class GameSettings
         Preferences.SetInt(FULLSCREEN_KEY, fullscreen ? 1 : 0);
         WindowControl.Current.SetFullscreen(fullscreen);
     }
+
+    public static void SetNextStatueByItself(bool byItself) => Preferences.SetInt(NEXT_STATUE_KEY, byItself ? 1 : 0);
 
     /// <summary>The next choice in a list after (or, with <paramref name="step"/> −1, before) the current one, wrapping round.</summary>
     public static int Next(IReadOnlyList<int> choices, int current, int step)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Marmo.Charts;
 using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Game.Autoplay;
@@ -17,6 +16,12 @@ internal static class ChartRun
 {
     /// <summary>The files a profile's copy of the data folder starts with.</summary>
     private static readonly string[] _copiedFiles = [SaveSystem.FILE_GAME_DATA, SaveSystem.FILE_STATUE_INFO, "preferences.json"];
+
+    /// <summary>What draws the chart of --chart: the developers' tool sets it; the players' game has none.</summary>
+    public static IProgressChart? Chart { get; set; }
+
+    /// <summary>Why --chart cannot be had in this program.</summary>
+    public const string NoChart = "--chart is drawn by the developers' tool, not the game: dotnet run --project src/Marmo.Charts -- followed by the same options.";
 
     public static int Run(RunOptions options, double hours, TextWriter output)
     {
@@ -55,9 +60,9 @@ internal static class ChartRun
             }
             if (Application.QuitRequested) break;
         }
-        if (options.Chart is { } chart && plays.Count > 0)
+        if (options.Chart is { } chart && plays.Count > 0 && Chart is { } drawer)
         {
-            ProgressChart.Save(plays, chart, static amount => MoneyText.FormatNumber(MoneyText.ToUInt64(amount)));
+            drawer.Save(plays, chart, static amount => MoneyText.FormatNumber(MoneyText.ToUInt64(amount)));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Chart of {plays.Count} long play{(plays.Count == 1 ? "" : "s")} saved to {Path.GetFullPath(chart)}"));
         }
         return status;

@@ -39,7 +39,7 @@ internal static class CommandLine
             Description = $"Run this many frames (1 to {int.MaxValue}), then exit.",
             CustomParser = OptionValues.WholeNumber(1, int.MaxValue),
         };
-        var dataDir = new Option<string?>("--data-dir") { Description = "The folder for saves, preferences and logs (default: $MARMO_DATA_DIR, else the user's application-data folder)." };
+        var dataDir = new Option<string?>("--data-dir") { HelpName = "folder", Description = "The folder for saves, preferences and logs (default: $MARMO_DATA_DIR, else the user's application-data folder)." };
         var timeScale = new Option<float>("--time-scale")
         {
             Description = "How fast game time runs against real time (0 or more).",
@@ -57,14 +57,19 @@ internal static class CommandLine
             Description = "With --headless --autoplay: keep playing statue after statue for this many hours of game time; one line per simulated hour, then the totals and whether the money was conserved.",
             CustomParser = OptionValues.Number(0, inclusive: false),
         };
-        var chart = new Option<string?>("--chart") { Description = "With --hours: draw the progression chart of the long play (money, income per minute, the upgrade levels, the statues completed) into this .png or .svg file." };
+        var chart = new Option<string?>("--chart")
+        {
+            Description = "With --hours: draw the progression chart of the long play (money, income per minute, the upgrade levels, the statues completed) into this .png or .svg file.",
+            // The developers' tool draws charts; the players' game only says where to find it.
+            Hidden = ChartRun.Chart is null,
+        };
         var player = new Option<IReadOnlyList<Marmo.Game.Autoplay.PlayerProfile>?>("--player")
         {
             Description = $"With --autoplay: how the simple player plays: {PlayerOption.Names} (simple by default; idle never taps, active taps about three times a second). With --hours, several separated by commas (idle,active) play one after the other from the same saved game, side by side on the chart.",
             CustomParser = PlayerOption.Parse,
         };
         var click = new Option<string[]>("--click") { Description = "Simulate a click: FRAME:X,Y presses the pointer at X,Y (pixels from the bottom left) in that frame and releases it in the next. Repeatable; the real mouse is then ignored.", AllowMultipleArgumentsPerToken = false };
-        var import = new Option<string?>("--import") { Description = "Offer the save code in this file for import when the game starts: it is checked whole, and the game asks before it replaces the current one (kept as *.before-import)." };
+        var import = new Option<string?>("--import") { HelpName = "file", Description = "Offer the save code in this file for import when the game starts: it is checked whole, and the game asks before it replaces the current one (a copy of which is kept in the data folder as *.before-import)." };
         var verbose = new Option<bool>("--verbose") { Description = "Show the game's info lines on the console too; without it the console shows warnings, errors and the run's own lines, and the info lines go to the log file only." };
 
         // An empty path is no folder: the parser would pass it on as "not set", the player's own folder.
@@ -89,23 +94,24 @@ internal static class CommandLine
 
         var root = new RootCommand("Marmo: workers carve marble statues piece by piece.")
         {
-            headless,
-            frames,
             dataDir,
-            timeScale,
             width,
             height,
+            import,
+            headless,
+            frames,
+            timeScale,
             screenshot,
             scene,
             click,
             benchmark,
             autoplay,
             hours,
-            import,
             chart,
             player,
             verbose,
         };
+        SectionedHelp.Install(root, [headless, frames, timeScale, screenshot, scene, click, benchmark, autoplay, hours, chart, player, verbose]);
         root.Validators.Add(result =>
         {
             if (result.GetResult(hours) is not null && !(result.GetValue(headless) && result.GetValue(autoplay)))
@@ -151,6 +157,7 @@ internal static class CommandLine
 
     private static Option<int> WindowSide(string name, string what, int defaultPixels) => new(name)
     {
+        HelpName = "pixels",
         Description = $"{what} in pixels ({OptionValues.MinimumWindowSide} to {OptionValues.MaximumWindowSide}).",
         DefaultValueFactory = _ => defaultPixels,
         CustomParser = result => OptionValues.WholeNumber(OptionValues.MinimumWindowSide, OptionValues.MaximumWindowSide)(result) ?? defaultPixels,

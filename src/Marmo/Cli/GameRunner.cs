@@ -98,9 +98,10 @@ internal static class GameRunner
     /// <summary>Opens the window, or says on the error stream why it cannot and returns null.</summary>
     public static WindowHost? OpenWindow(WindowOptions options, string dataFolder)
     {
-        if (WindowProbe.WhyNoDisplay(out var probe) is { } reason)
+        if (WindowProbe.WhyNoWindow(out var probe) is { } reason)
         {
-            Console.Error.WriteLine($"Cannot open a window: {reason}. Run with --headless, or under a virtual display (xvfb-run -a).");
+            probe?.Dispose();
+            Console.Error.WriteLine($"Cannot open a window: {reason}. {WindowProbe.Advice(reason)}");
             return null;
         }
         using var held = probe;
@@ -122,6 +123,8 @@ internal static class GameRunner
         var frames = options.Frames ?? (options.Screenshot is not null ? DefaultScreenshotFrames : null);
         var scripted = options.Clicks is { Count: > 0 };
         var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo", frames, FixedStep: options.Screenshot is not null, DeviceInput: !scripted, Icon: GameIcon.Load());
+        // Opened first, so that what the window's start notes goes to the file.
+        Log.OpenFile();
         var host = OpenWindow(windowOptions, DataFolder.Path);
         if (host is null) return ExitNoWindow;
         using (host)
@@ -138,7 +141,6 @@ internal static class GameRunner
             if (scripted) FrameLoop.Observe(new ScriptedClicks(options.Clicks!));
             if (options.Screenshot is not null && frames is { } last) FrameLoop.Observe(new ScreenshotAtFrame(options.Screenshot, last - 1));
             using var signals = QuitSignals.Listen();
-            Log.OpenFile();
             Time.TimeScale = options.TimeScale;
             BuiltInScenes.Load(options.Scene ?? BuiltInScenes.DefaultScene);
             var written = false;

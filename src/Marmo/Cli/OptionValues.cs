@@ -1,6 +1,5 @@
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Marmo.Charts;
 
 namespace Marmo.Cli;
 
@@ -42,9 +41,16 @@ internal static class OptionValues
             "a file name ending in .png, such as shot.png", "a .png file");
 
     /// <summary>A .png or .svg chart to be written into a folder that exists.</summary>
-    public static void CheckChartPath(OptionResult result) =>
-        CheckOutputFile(result, static path => ProgressChart.IsChartFile(path) && Path.GetFileNameWithoutExtension(path).Length > 0,
+    public static void CheckChartPath(OptionResult result)
+    {
+        if (ChartRun.Chart is not { } chart)
+        {
+            result.AddError(ChartRun.NoChart);
+            return;
+        }
+        CheckOutputFile(result, path => chart.IsChartFile(path) && Path.GetFileNameWithoutExtension(path).Length > 0,
             "a file name ending in .png or .svg, such as chart.png", "a file");
+    }
 
     /// <summary>Refuses an empty or blank path (the parser would pass it on as "not set").</summary>
     public static Action<OptionResult> NotBlank(string accepted) => result =>

@@ -1,5 +1,3 @@
-using Marmo.Charts;
-
 namespace Marmo.Cli;
 
 /// <summary>

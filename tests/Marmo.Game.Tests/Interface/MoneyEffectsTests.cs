@@ -100,7 +100,7 @@ public sealed class MoneyEffectsTests : IDisposable
     }
 
     [Fact]
-    public void The_collector_pops_in_from_nothing_even_while_shrinking_and_goes_when_the_statue_is_complete()
+    public void The_collector_pops_in_from_nothing_even_while_shrinking_and_stays_when_the_statue_is_complete()
     {
         var collector = new SceneObject("Collector").AddComponent<UIMoneyCollector>();
         collector.FastHide();
@@ -119,7 +119,8 @@ public sealed class MoneyEffectsTests : IDisposable
         var handler = GameFixture.Handler(GameFixture.StatueTemplate(GameFixture.Row(1)));
         handler.CreateStatue();
         Hammer.RaisePieceBroken(1);
-        Assert.False(collector.SceneObject.ActiveSelf);
+        // The coins of the visitors still walking, and those not yet taken, are collected under the banner.
+        Assert.True(collector.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class MoneyTextTests
     public void Amounts_are_truncated_to_three_digits_with_a_suffix(uint n, string text)
     {
         Assert.Equal(text, MoneyText.FormatNumber(n));
+        Assert.Equal(text, UI.FormatNumber(n));
         Assert.Equal(text, UIMoneyPop.FormatNumber(n));
         Assert.Equal(text, MenuItemList.FormatNumber(n));
     }

@@ -54,6 +54,14 @@ internal sealed class GameSceneSession : IDisposable
             Time = DateTime.Now - age,
         }));
 
+    /// <summary>Completes the statue in play at once (every piece counted as broken); the next-statue button is up once this returns.</summary>
+    public void Win()
+    {
+        var pieces = Handler.PiecesLeft;
+        for (var i = 0; i < pieces; i++) Hammer.RaisePieceBroken(-1);
+        Host.RunSeconds(0.3);
+    }
+
     /// <summary>Writes the game's files now, as the autosave would.</summary>
     public void SaveOnce()
     {

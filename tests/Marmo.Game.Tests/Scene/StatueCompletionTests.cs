@@ -20,6 +20,8 @@ public sealed class StatueCompletionTests
         try
         {
             GameSceneTuning.SetWorkers(3);
+            // The player takes the next statue: it waits through the seconds of game time below.
+            GameSettings.SetNextStatueByItself(false);
             session.Host.Step();
             var pieces = session.Handler.Pieces.Count;
             Assert.Equal(StatueDesigns.Bust().PieceCenters().Count, pieces);
@@ -62,12 +64,14 @@ public sealed class StatueCompletionTests
             Assert.Equal((1, 3), (saved.StatueNumber, saved.WorkersLevel));
 
             Time.TimeScale = 1f;
+            // The visitors' coins still waiting are paid as the next statue starts.
+            var waiting = Math.Floor(session.Hud.CrowdedMoney);
             GameSceneSession.Press(session.Hud._buttonNewMission!);
             session.Host.Step();
             session.Host.Step();
 
             Assert.Equal((1, false, saved.GameLevel), (session.Game.StatueNumber, session.Game.FirstTimeRun, session.Game.Level));
-            Assert.Equal(saved.TotalMoney, session.Production.TotalMoney);
+            Assert.Equal(saved.TotalMoney + waiting, session.Production.TotalMoney);
             Assert.Equal(StatueDesigns.Standing().Name, session.Handler.GetComponentInChildren<Statue>()!.GetName());
             Assert.Equal(StatueDesigns.Standing().PieceCenters().Count, session.Handler.PiecesLeft);
             // Statue 0 is complete: the menu button now shows.

@@ -8,9 +8,7 @@ public sealed class StatueLoopTests
     /// <summary>Completes the statue in play at once (every piece counted as broken), then takes the next statue.</summary>
     private static void WinAndTakeNext(GameSceneSession session)
     {
-        var pieces = session.Handler.PiecesLeft;
-        for (var i = 0; i < pieces; i++) Hammer.RaisePieceBroken(-1);
-        session.Host.RunSeconds(0.3);
+        session.Win();
         GameSceneSession.Press(session.Hud._buttonNewMission!);
         session.Host.Step();
         session.Host.Step();

@@ -38,6 +38,43 @@ public sealed class StrikeRhythmTests(ITestOutputHelper output)
         Assert.All(tallies, t => Assert.True(Math.Abs(t.Strikes - reference.Strikes) <= reference.Strikes * 0.05 && Math.Abs(t.Pieces - reference.Pieces) <= reference.Pieces * 0.05, table));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fresh_game_carves_and_earns_as_much_in_its_game_time_at_any_frame_length(bool unwatched)
+    {
+        // 400 s of game time from the scene's start: the worker's wait, its first piece, and every piece after.
+        (float Scale, double FrameSeconds)[] cases = [(1f, 1.0 / 60.0), (15f, 1.0 / 60.0), (50f, 1.0 / 60.0), (100f, 1.0 / 60.0), (1f, 0.25)];
+        var tallies = cases.Select(c => PlayFresh(unwatched, c.Scale, c.FrameSeconds, gameSeconds: 400.0)).ToArray();
+        var table = string.Join(Environment.NewLine, cases.Select((c, i) => $"x{c.Scale}, {c.FrameSeconds:0.####} s frames: {tallies[i].Pieces} pieces, ${tallies[i].Earned}"));
+        output.WriteLine(table);
+
+        var reference = tallies[0];
+        Assert.True(reference.Pieces > 150, table);
+        Assert.All(tallies, t => Assert.True(Math.Abs(t.Pieces - reference.Pieces) <= reference.Pieces * 0.05 && Math.Abs(t.Earned - reference.Earned) <= reference.Earned * 0.05, table));
+    }
+
+    private static (int Pieces, double Earned) PlayFresh(bool unwatched, float timeScale, double frameSeconds, double gameSeconds)
+    {
+        GameSceneTuning.Unwatched = unwatched;
+        var pieces = 0;
+        Action<int> onPopped = _ => pieces++;
+        MarblePiece.PiecePopped += onPopped;
+        try
+        {
+            using var session = new GameSceneSession();
+            session.Host.FrameSeconds = frameSeconds;
+            Time.TimeScale = timeScale;
+            session.Host.RunFrames((int)Math.Round(gameSeconds / (frameSeconds * timeScale)));
+            return (pieces, session.Production.MoneyEarned);
+        }
+        finally
+        {
+            MarblePiece.PiecePopped -= onPopped;
+            GameSceneTuning.Unwatched = false;
+        }
+    }
+
     /// <summary>Plays a fresh game and counts strikes and pops over the window, checking the money on the way.</summary>
     private static Tally Play(int speedLevel, float timeScale, double frameSeconds)
     {

@@ -52,12 +52,21 @@ public sealed class SaveCodeTests
         return (code, state);
     }
 
-    [Fact]
-    public void Export_then_import_on_a_fresh_data_folder_restores_the_same_game()
+    [Theory]
+    [InlineData(SaveCode.VERSION)]
+    // Codes made before they were compressed still import.
+    [InlineData(SaveCode.UNCOMPRESSED_VERSION)]
+    public void Export_then_import_on_a_fresh_data_folder_restores_the_same_game(byte version)
     {
         var (code, exported) = PlayAndExport();
+        var uncompressed = SaveCode.Encode(SaveCode.Decode(code, out _)!, SaveCode.UNCOMPRESSED_VERSION);
+        // A real game's code is compressed to well under a fifth of the first version's length.
+        Assert.True(code.Length * 5 < uncompressed.Length, $"{code.Length} letters against {uncompressed.Length}");
+        if (version == SaveCode.UNCOMPRESSED_VERSION) code = uncompressed;
         using var fresh = new GameSceneSession();
         fresh.Host.RunFrames(3);
+        // A level-up on offer here, which the code does not carry: the import does not take it away.
+        fresh.Hud.ShowLevelUpButton();
         var panel = GameSceneSession.Layout.Settings;
         WindowControl.Current.SetClipboardText(code);
         SettingsKeys.GoTo(fresh.Host, SettingsKeys.IMPORT);
@@ -72,6 +81,7 @@ public sealed class SaveCodeTests
         fresh.Host.RunFrames(3);
 
         Assert.NotSame(panel, GameSceneSession.Layout.Settings);
+        Assert.True(fresh.Hud._levelUpButton!.ActiveSelf);
         // The game replaced is kept as it stood at the import, saved once more just before.
         var kept = NrbfSerializer.Deserialize<GameData>(File.ReadAllBytes(fresh.GameFile + SaveTransfer.BEFORE_IMPORT_SUFFIX)).innerData;
         Assert.Equal(before with { Time = kept.Time }, kept);
@@ -131,7 +141,10 @@ public sealed class SaveCodeTests
             { "empty", "   " },
             { "half", code[..(code.Length / 2)] },
             { "wrong checksum", Convert.ToBase64String(Rehashed(bytes, b => { }, hash => hash[0] ^= 1)) },
-            { "another version", Convert.ToBase64String(Rehashed(bytes, b => b[4] = 2)) },
+            { "another version", Convert.ToBase64String(Rehashed(bytes, b => b[4] = 3)) },
+            // Hashed anew, so that the compressed contents themselves are what is damaged.
+            { "compressed contents spoilt", Convert.ToBase64String(Rehashed(bytes, b => b[10] ^= 0x5a)) },
+            { "contents unpacking past a megabyte", Convert.ToBase64String(Rehashed([.. bytes[..5], .. Brotli(new byte[2 << 20]), .. new byte[32]], b => { })) },
             { "flipped byte", Convert.ToBase64String(Flipped(bytes, bytes.Length / 3)) },
             { "flipped letter", code[..100] + (code[100] == 'A' ? 'B' : 'A') + code[101..] },
         };
@@ -207,6 +220,13 @@ public sealed class SaveCodeTests
         var game = NrbfSerializer.Serialize(new GameData(new InnerData { SpeedLevel = 2, WorkersLevel = 1, EarningLevel = 1, GameLevel = 3, TotalMoney = 10f, Time = DateTime.Now }));
         var statue = NrbfSerializer.Serialize(new MarbleData(Enumerable.Repeat(1u, 10000).ToArray()));
         return SaveCode.Encode(new SaveCodeContents(game, statue, new Dictionary<string, int> { [GameStatistics.STRIKES] = 12 }));
+    }
+
+    private static byte[] Brotli(byte[] plain)
+    {
+        using var packed = new MemoryStream();
+        using (var brotli = new System.IO.Compression.BrotliStream(packed, System.IO.Compression.CompressionLevel.Fastest)) brotli.Write(plain);
+        return packed.ToArray();
     }
 
     private static byte[] Flipped(byte[] bytes, int at)

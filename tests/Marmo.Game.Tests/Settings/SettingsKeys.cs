@@ -11,9 +11,10 @@ internal static class SettingsKeys
     public const int NUMBERS = 3;
     public const int EFFECTS = 4;
     public const int FULL_SCREEN = 5;
-    public const int DATA_FOLDER = 6;
-    public const int EXPORT = 7;
-    public const int IMPORT = 8;
+    public const int NEXT_STATUE = 6;
+    public const int DATA_FOLDER = 7;
+    public const int EXPORT = 8;
+    public const int IMPORT = 9;
 
     public static SettingsPanel Panel => GameSceneSession.Layout.Settings;
 

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+using Marmo.Charts;
 using Marmo.Cli;
 using Marmo.Game.Autoplay;
 
@@ -44,7 +46,26 @@ public sealed partial class AutoplayTests
         var svg = File.ReadAllText(chart);
         Assert.Contains("<svg", svg, StringComparison.Ordinal);
         Assert.Contains("Statues completed: simple player", svg, StringComparison.Ordinal);
+        // Every text in the chart's own font, which it carries: a machine without fonts draws it too.
+        Assert.True(Regex.Count(svg, "<text") > 50, "the chart has little text");
+        Assert.Equal(Regex.Count(svg, "<text"), Regex.Count(svg, "font-family=\"DejaVu Sans\""));
         Assert.True(File.Exists(Path.Combine(_data.FullName, SaveSystem.FILE_GAME_DATA)));
+    }
+
+    [Fact]
+    public void The_chart_carries_its_font_in_both_weights()
+    {
+        var font = new EmbeddedFont();
+
+        using var regular = font.CreateTypeface(EmbeddedFont.Name, bold: false, italic: false);
+        using var bold = font.CreateTypeface(EmbeddedFont.Name, bold: true, italic: false);
+
+        Assert.NotNull(regular);
+        Assert.NotNull(bold);
+        Assert.Equal("DejaVu Sans", regular.FamilyName);
+        Assert.True(bold.IsBold);
+        Assert.True(regular.ContainsGlyphs("$0123456789.KMBTh simulated"));
+        Assert.Null(font.CreateTypeface("Arial", bold: false, italic: false));
     }
 
     [Theory]

@@ -114,8 +114,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.NotEqual(CommandLine.ExitRefused, code);
     }
 
-    [Fact]
-    public void The_help_names_every_scene()
+    private static string Help()
     {
         var before = Console.Out;
         var output = new StringWriter();
@@ -128,8 +127,31 @@ public sealed class CommandLineTests : IDisposable
         {
             Console.SetOut(before);
         }
+        return output.ToString();
+    }
+
+    [Fact]
+    public void The_help_shows_the_players_options_first_and_the_developers_under_their_own_heading()
+    {
+        var help = Help();
+        var heading = help.IndexOf(SectionedHelp.DEVELOPER_HEADING, StringComparison.Ordinal);
+        Assert.True(heading > 0, help);
+        Assert.All(["--data-dir <", "--width <", "--height <", "--import <", "--help", "--version"], option =>
+            Assert.InRange(help.IndexOf(" " + option, StringComparison.Ordinal), 0, heading));
+        Assert.All(["--headless", "--frames <", "--time-scale <", "--screenshot <", "--scene <", "--click <", "--benchmark", "--autoplay", "--hours <", "--player <", "--verbose"], option =>
+        {
+            Assert.True(help.IndexOf("  " + option, StringComparison.Ordinal) > heading, option);
+            Assert.Equal(help.IndexOf("  " + option, StringComparison.Ordinal), help.LastIndexOf("  " + option, StringComparison.Ordinal));
+        });
+        // Hidden from the first list, the developers' options still work.
+        Assert.Empty(CommandLine.Build().Parse(["--headless", "--frames", "3"]).Errors);
+    }
+
+    [Fact]
+    public void The_help_names_every_scene()
+    {
         // The help may wrap a description over several lines: take everything from --scene to the next option.
-        var help = output.ToString();
+        var help = Help();
         var scene = help.IndexOf("--scene <", StringComparison.Ordinal);
         var description = help[scene..help.IndexOf("--click <", scene, StringComparison.Ordinal)];
         Assert.All(BuiltInScenes.Names, name => Assert.Contains($" {name}", description, StringComparison.Ordinal));

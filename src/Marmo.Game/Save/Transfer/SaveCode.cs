@@ -1,40 +1,55 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 
 /// <summary>
 /// A game as text, to move it to another machine: base64 of a small binary layout. The layout: the magic
-/// "MRMS", a version byte, the game file's length (32-bit little-endian) and bytes, the statue file's
-/// length (−1 for none) and bytes, the number of progress preferences, each as a one-byte name length, the
-/// ASCII name and a 32-bit value; last, the SHA-256 of everything before it. Reading checks, in this
+/// "MRMS", a version byte, then the contents: the game file's length (32-bit little-endian) and bytes, the
+/// statue file's length (−1 for none) and bytes, the number of progress preferences, each as a one-byte
+/// name length, the ASCII name and a 32-bit value; last, the SHA-256 of everything before it. Version 2,
+/// the one written, holds the contents compressed (Brotli): the statue file's 10000 entries are mostly
+/// alike, and a game under way takes some 700 letters instead of 55 000. Version 1 holds them as they
+/// are, and is still read. Reading checks, in this
 /// order, that the text is base64 of such a layout, its version, its checksum, and then its parts.
 /// </summary>
 public static class SaveCode
 {
-    public const byte VERSION = 1;
+    public const byte VERSION = 2;
+
+    /// <summary>The first version, with the contents uncompressed: still read.</summary>
+    public const byte UNCOMPRESSED_VERSION = 1;
+
+    /// <summary>The most the contents of a code may take once decompressed: far above a real game's (some 40 KB).</summary>
+    private const int MAX_CONTENTS_BYTES = 1 << 20;
 
     private static ReadOnlySpan<byte> Magic => "MRMS"u8;
 
     private const int HASH_BYTES = 32;
     private const int HEADER_BYTES = 5;
 
-    /// <summary>The longest text taken for a code: far above any real one (some 60 000 letters).</summary>
+    /// <summary>The longest text taken for a code: far above any real one (some 55 000 letters uncompressed).</summary>
     public const int MAX_TEXT_LENGTH = 1 << 20;
 
-    public static string Encode(SaveCodeContents contents)
+    /// <summary>The code of a game, in the version written (<see cref="VERSION"/>).</summary>
+    public static string Encode(SaveCodeContents contents) => Encode(contents, VERSION);
+
+    /// <summary>The code of a game in a version given: 2, compressed, or 1, as the first games wrote it.</summary>
+    public static string Encode(SaveCodeContents contents, byte version)
     {
         using var body = new MemoryStream();
         body.Write(Magic);
-        body.WriteByte(VERSION);
-        WriteBlock(body, contents.GameData);
-        WriteBlock(body, contents.StatueData);
-        WriteInt(body, contents.Progress.Count);
-        foreach (var (key, value) in contents.Progress)
+        body.WriteByte(version);
+        if (version == UNCOMPRESSED_VERSION)
         {
-            var name = Encoding.ASCII.GetBytes(key);
-            body.WriteByte(checked((byte)name.Length));
-            body.Write(name);
-            WriteInt(body, value);
+            WriteContents(body, contents);
+        }
+        else
+        {
+            using var plain = new MemoryStream();
+            WriteContents(plain, contents);
+            using var brotli = new BrotliStream(body, CompressionLevel.SmallestSize, leaveOpen: true);
+            brotli.Write(plain.GetBuffer(), 0, (int)plain.Length);
         }
         var hash = SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length));
         body.Write(hash);
@@ -53,7 +68,8 @@ public static class SaveCode
             reason = SaveCodeTexts.NOT_A_CODE;
             return null;
         }
-        if (bytes[Magic.Length] != VERSION)
+        var version = bytes[Magic.Length];
+        if (version != VERSION && version != UNCOMPRESSED_VERSION)
         {
             reason = SaveCodeTexts.OtherVersion(bytes[Magic.Length]);
             return null;
@@ -64,9 +80,47 @@ public static class SaveCode
             reason = SaveCodeTexts.DAMAGED;
             return null;
         }
-        var contents = Parse(body[HEADER_BYTES..]);
+        var stored = body[HEADER_BYTES..];
+        var contents = version == UNCOMPRESSED_VERSION ? Parse(stored) : Decompress(stored) is { } plain ? Parse(plain) : null;
         reason = contents is null ? SaveCodeTexts.DAMAGED : "";
         return contents;
+    }
+
+    private static void WriteContents(Stream stream, SaveCodeContents contents)
+    {
+        WriteBlock(stream, contents.GameData);
+        WriteBlock(stream, contents.StatueData);
+        WriteInt(stream, contents.Progress.Count);
+        foreach (var (key, value) in contents.Progress)
+        {
+            var name = Encoding.ASCII.GetBytes(key);
+            stream.WriteByte(checked((byte)name.Length));
+            stream.Write(name);
+            WriteInt(stream, value);
+        }
+    }
+
+    /// <summary>The contents of a compressed code; null when they are not Brotli or would take more than <see cref="MAX_CONTENTS_BYTES"/>.</summary>
+    private static byte[]? Decompress(ReadOnlySpan<byte> stored)
+    {
+        try
+        {
+            using var brotli = new BrotliStream(new MemoryStream(stored.ToArray()), CompressionMode.Decompress);
+            using var plain = new MemoryStream();
+            var buffer = new byte[16 * 1024];
+            int read;
+            while ((read = brotli.Read(buffer)) > 0)
+            {
+                if (plain.Length + read > MAX_CONTENTS_BYTES) return null;
+                plain.Write(buffer, 0, read);
+            }
+            return plain.ToArray();
+        }
+        // The decoder reports damaged data with either exception.
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static byte[]? Base64(string text)

@@ -13,7 +13,7 @@ public static class SaveCodeTexts
     public const string NOTHING_TO_EXPORT = "Nothing to export yet: the game has not been saved";
 
     public static string OtherVersion(int version) =>
-        string.Create(CultureInfo.InvariantCulture, $"it was made by another version of Marmo (save code version {version}, this game reads {SaveCode.VERSION})");
+        string.Create(CultureInfo.InvariantCulture, $"it was made by another version of Marmo (save code version {version}, this game reads {SaveCode.UNCOMPRESSED_VERSION} to {SaveCode.VERSION})");
 
     public static string Refused(string reason) => "Save code refused: " + reason + "; nothing was changed";
 
@@ -25,7 +25,10 @@ public static class SaveCodeTexts
 
     public static string ImportFailed(string reason) => "Could not import: " + reason + "; your game is unchanged";
 
-    public static string Imported(string keptSuffix) => "Save imported; your previous game is kept as *" + keptSuffix;
+    /// <summary>An import failed after the current game was put aside: it is still there to bring back.</summary>
+    public const string IMPORT_FAILED_KEPT = " (a copy of your game is kept in the data folder)";
+
+    public const string IMPORTED = "Save imported; a copy of your previous game is kept in the data folder";
 
     public static string CannotReadFile(string path, string reason) => $"the file {path} cannot be read ({reason})";
 }

@@ -132,13 +132,13 @@ public static class SaveTransfer
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Cannot write the imported game: {e.Message}; the previous files are kept as *{BEFORE_IMPORT_SUFFIX}");
-            return SaveCodeTexts.ImportFailed(e.Message) + $" (kept as *{BEFORE_IMPORT_SUFFIX})";
+            return SaveCodeTexts.ImportFailed(e.Message) + SaveCodeTexts.IMPORT_FAILED_KEPT;
         }
         foreach (var key in GameStatistics.ProgressKeys) Preferences.DeleteKey(key);
         foreach (var (key, value) in contents.Progress) Preferences.SetInt(key, value);
         Preferences.Save();
         Log.Info("Save code imported; the previous files are kept as *" + BEFORE_IMPORT_SUFFIX);
-        PendingNotice = SaveCodeTexts.Imported(BEFORE_IMPORT_SUFFIX);
+        PendingNotice = SaveCodeTexts.IMPORTED;
         Scenes.Load(GameManager.GAME_SCENE);
         return null;
     }

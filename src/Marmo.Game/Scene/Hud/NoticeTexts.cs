@@ -9,6 +9,9 @@ public static class NoticeTexts
 
     public static string SaveFailed(string reason) => "Could not save: " + reason;
 
+    /// <summary>The offline reward's window put away with Esc: the reward is not lost.</summary>
+    public const string OFFLINE_REWARD_KEPT = "Your offline reward is kept: it comes back with the next statue";
+
     /// <summary>
     /// An unreadable save file set aside at the start. Only the game record's loss means a new game; the
     /// statue file's loss keeps money and levels and starts the statue afresh. With no kept name the

@@ -68,7 +68,7 @@ public sealed class ImportConfirmation
         Widgets.Label("Title", t, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(800f, 80f), "Import this game?", 64f, HudStyle.Money);
         var summary = Widgets.Label("Summary", t, new Vector2(0.5f, 1f), new Vector2(0f, -205f), new Vector2(800f, 130f), "", PanelWidgets.TEXT_SIZE, HudStyle.White);
         summary.Wrap = true;
-        var note = Widgets.Label("Note", t, new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(800f, 110f), "It replaces your game, which is kept as *" + SaveTransfer.BEFORE_IMPORT_SUFFIX, PanelWidgets.TEXT_SIZE, HudStyle.SoftWhite);
+        var note = Widgets.Label("Note", t, new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(800f, 110f), "It replaces your game; a copy of it is kept in the data folder", PanelWidgets.TEXT_SIZE, HudStyle.SoftWhite);
         note.Wrap = true;
         var cancel = Widgets.Button("Cancel", t, new Vector2(0.5f, 0f), new Vector2(-200f, 110f), new Vector2(340f, 120f), PanelWidgets.ButtonColor, "CANCEL", 52f);
         var import = Widgets.Button("Import", t, new Vector2(0.5f, 0f), new Vector2(200f, 110f), new Vector2(340f, 120f), PanelWidgets.ButtonColor, "IMPORT", 52f);

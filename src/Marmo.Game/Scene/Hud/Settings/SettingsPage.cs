@@ -1,12 +1,13 @@
 namespace Marmo.Game.Scene.Hud.Settings;
 
 /// <summary>
-/// The settings page: sound volume, autosave interval, number notation, effects, full screen, the data
+/// The settings page: sound volume, autosave interval, number notation, effects, full screen, how the
+/// next statue starts, the data
 /// folder with a button that copies its path, and the save code's export and import.
 /// </summary>
 public static class SettingsPage
 {
-    public const float ROW_HEIGHT = 100f;
+    public const float ROW_HEIGHT = 90f;
     public const float TOP = 50f;
 
     private const float SLIDER_WIDTH = 390f;
@@ -41,6 +42,7 @@ public static class SettingsPage
         rows.Add(Choice(Next("Numbers"), "Numbers", panel, step => GameSettings.SetNotation((NumberNotation)GameSettings.Next([0, 1, 2], (int)GameSettings.Notation, step)), () => SettingsTexts.Notation(GameSettings.Notation)));
         rows.Add(Choice(Next("Effects"), "Effects", panel, _ => GameSettings.SetReducedEffects(!GameSettings.ReducedEffects), () => GameSettings.ReducedEffects ? "Reduced" : "Full"));
         rows.Add(Choice(Next("Full screen"), "Full screen", panel, _ => GameSettings.SetFullscreen(!GameSettings.Fullscreen), () => GameSettings.Fullscreen ? "On" : "Off"));
+        rows.Add(Choice(Next("Next statue"), "Next statue", panel, _ => GameSettings.SetNextStatueByItself(!GameSettings.NextStatueByItself), () => SettingsTexts.NextStatue(GameSettings.NextStatueByItself)));
 
         var folder = Next("Data folder");
         PanelWidgets.RowLabel(folder, "Data folder");
@@ -63,7 +65,7 @@ public static class SettingsPage
     }
 
     /// <summary>The height the page takes.</summary>
-    public static float Height => TOP + 8f * ROW_HEIGHT + PATH_HEIGHT;
+    public static float Height => TOP + 9f * ROW_HEIGHT + PATH_HEIGHT;
 
     private static SettingsRow Choice(UIRect rect, string caption, SettingsPanel panel, Action<int> change, Func<string> read)
     {

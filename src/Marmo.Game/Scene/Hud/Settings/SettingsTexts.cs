@@ -22,6 +22,8 @@ public static class SettingsTexts
         _ => "K, M, B, T",
     };
 
+    public static string NextStatue(bool byItself) => byItself ? "By itself" : "When I press";
+
     /// <summary>Hours and minutes, or minutes and seconds for less than an hour: "3 h 05 min", "4 min 12 s".</summary>
     public static string Duration(long seconds)
     {

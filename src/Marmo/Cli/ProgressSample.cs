@@ -1,4 +1,4 @@
-namespace Marmo.Charts;
+namespace Marmo.Cli;
 
 /// <summary>Where a player stands at one moment of a long play.</summary>
 /// <param name="Hours">Simulated hours since the play began.</param>
@@ -8,4 +8,4 @@ namespace Marmo.Charts;
 /// <param name="Earning">The earning track's level.</param>
 /// <param name="Workers">The workers track's level.</param>
 /// <param name="StatuesCompleted">Statues completed since the play began.</param>
-public readonly record struct ProgressSample(double Hours, double Money, double IncomePerMinute, int Speed, int Earning, int Workers, int StatuesCompleted);
+internal readonly record struct ProgressSample(double Hours, double Money, double IncomePerMinute, int Speed, int Earning, int Workers, int StatuesCompleted);

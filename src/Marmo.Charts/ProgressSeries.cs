@@ -1,4 +1,0 @@
-namespace Marmo.Charts;
-
-/// <summary>One player's long play: its samples in time order and the hours at which each statue was completed.</summary>
-public sealed record ProgressSeries(string Name, IReadOnlyList<ProgressSample> Samples, IReadOnlyList<double> CompletionHours);
