@@ -40,6 +40,7 @@ internal static class CodeWarmUp
     ];
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only the types and methods a trimmed build kept are compiled; none is called.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Only the methods a trimmed build kept are compiled; none is called.")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only the methods a trimmed build kept are compiled; none is called.")]
     private static void CompileAll()
     {
