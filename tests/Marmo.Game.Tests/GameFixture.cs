@@ -17,7 +17,7 @@ internal static class GameFixture
             var piece = SceneObject.CreateTemplate("piece " + i);
             piece.Transform.SetParent(root.Transform, false);
             piece.Transform.LocalPosition = positions[i];
-            piece.Layer = Layers.Piece;
+            piece.Layer = GameLayers.Piece;
             piece.AddComponent<BoxCollider>().Size = new Vector3(0.1f);
             statue._marblePieces.Add(piece.AddComponent<MarblePiece>());
         }

@@ -3,8 +3,12 @@ namespace Marmo.Engine.PhysicsTests;
 /// <summary>A headless engine with the physics backend installed, and helpers to make bodies and colliders.</summary>
 public sealed class PhysicsScene : IDisposable
 {
+    /// <summary>A layer the tests name "Piece", as a game names the layers of its own.</summary>
+    public const int PieceLayer = 2;
+
     public PhysicsScene()
     {
+        Layers.SetName(PieceLayer, "Piece");
         // One frame per physics step, so that tests count steps in frames.
         Host = new HeadlessHost(frameSeconds: Time.DefaultFixedDeltaTime);
         System = PhysicsSystem.Install();

@@ -26,14 +26,4 @@ public static class AudioClips
         }
         return new AudioClip(name, samples, sampleRate);
     }
-
-    /// <summary>The knock of a hammer on marble: a high ping over a short burst of noise.</summary>
-    public static AudioClip Strike(string name = "Strike")
-    {
-        var ping = Tone(name, 1760f, 0.25f, Waveform.Sine, 0.45f, 18f);
-        var knock = Tone(name, 0f, 0.25f, Waveform.Noise, 0.35f, 40f);
-        var samples = new float[ping.Samples.Length];
-        for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(ping.Samples[i] + knock.Samples[i], -1f, 1f);
-        return new AudioClip(name, samples, ping.SampleRate);
-    }
 }

@@ -135,6 +135,15 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>Every frame while <see cref="Gizmos.Enabled"/> is on, after every component's <see cref="OnLateUpdate"/>: the debug-shape pass.</summary>
+    /// <summary>
+    /// The presentation moment, after the late updates: what only shows (a tool's swing, a figure's pose) is
+    /// set from the game's state here. Skipped altogether while <see cref="Presentation.Shown"/> is off, so
+    /// nothing the game decides may happen in it.
+    /// </summary>
+    protected internal virtual void OnPresent()
+    {
+    }
+
     protected internal virtual void OnDrawGizmos()
     {
     }

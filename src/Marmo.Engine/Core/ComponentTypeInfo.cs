@@ -32,6 +32,7 @@ internal sealed class ComponentTypeInfo
         HasUpdate = Overrides(type, nameof(Component.OnUpdate));
         HasLateUpdate = Overrides(type, nameof(Component.OnLateUpdate));
         HasFixedUpdate = Overrides(type, nameof(Component.OnFixedUpdate));
+        HasPresent = Overrides(type, nameof(Component.OnPresent));
         HasDrawGizmos = Overrides(type, nameof(Component.OnDrawGizmos));
         HasDestroy = Overrides(type, nameof(Component.OnDestroy));
         HasPause = Overrides(type, nameof(Component.OnPause));
@@ -47,6 +48,7 @@ internal sealed class ComponentTypeInfo
     public bool HasUpdate { get; }
     public bool HasLateUpdate { get; }
     public bool HasFixedUpdate { get; }
+    public bool HasPresent { get; }
     public bool HasDrawGizmos { get; }
     public bool HasDestroy { get; }
     public bool HasPause { get; }

@@ -9,6 +9,7 @@ internal static class World
     internal static readonly MomentList Updates = new();
     internal static readonly MomentList LateUpdates = new();
     internal static readonly MomentList FixedUpdates = new();
+    internal static readonly MomentList Presents = new();
     internal static readonly MomentList GizmoDraws = new();
     internal static readonly MomentList Pauses = new();
     internal static readonly MomentList Quits = new();
@@ -134,6 +135,7 @@ internal static class World
             if (info.HasUpdate && !c.UpdatesSuspended) Updates.Add(c);
             if (info.HasLateUpdate) LateUpdates.Add(c);
             if (info.HasFixedUpdate) FixedUpdates.Add(c);
+            if (info.HasPresent) Presents.Add(c);
             if (info.HasDrawGizmos) GizmoDraws.Add(c);
             if (info.HasPause) Pauses.Add(c);
             if (info.HasQuit) Quits.Add(c);
@@ -150,6 +152,7 @@ internal static class World
             if (info.HasUpdate) Updates.Remove(c);
             if (info.HasLateUpdate) LateUpdates.Remove(c);
             if (info.HasFixedUpdate) FixedUpdates.Remove(c);
+            if (info.HasPresent) Presents.Remove(c);
             if (info.HasDrawGizmos) GizmoDraws.Remove(c);
             if (info.HasPause) Pauses.Remove(c);
             if (info.HasQuit) Quits.Remove(c);
@@ -321,6 +324,7 @@ internal static class World
         Updates.Clear();
         LateUpdates.Clear();
         FixedUpdates.Clear();
+        Presents.Clear();
         GizmoDraws.Clear();
         Pauses.Clear();
         Quits.Clear();

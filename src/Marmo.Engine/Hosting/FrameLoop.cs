@@ -29,8 +29,9 @@ namespace Marmo.Engine;
 /// <item>Every frame (<c>OnUpdate</c>) for started components, in execution order.</item>
 /// <item>Routines waiting for the next frame, game seconds, real seconds or a condition resume; then the
 /// millisecond delays of <c>async</c> code that are due, and work posted to the main thread.</item>
-/// <item>After the frame updates (<c>OnLateUpdate</c>); then, only while <see cref="Gizmos.Enabled"/> is on, the
-/// debug-shape pass (<c>OnDrawGizmos</c>); then the systems' after-frame step.</item>
+/// <item>After the frame updates (<c>OnLateUpdate</c>); then, only while <see cref="Presentation.Shown"/> is on, the
+/// presentation moment (<c>OnPresent</c>); only while <see cref="Gizmos.Enabled"/> is on, the debug-shape pass
+/// (<c>OnDrawGizmos</c>); then the systems' after-frame step.</item>
 /// <item>Drawing, when the host has a picture to draw (<see cref="IFramePresenter"/>, which may leave a frame
 /// undrawn): the host begins the picture, every system draws the world (<c>Render</c>), then what lies over it
 /// (<c>RenderOverlay</c>: the interface), and the host presents the picture. Then routines waiting for the end of the frame.</item>
@@ -81,6 +82,13 @@ public static class FrameLoop
             {
                 if (c.Started) c.OnLateUpdate();
             });
+            if (Presentation.Shown)
+            {
+                World.Presents.Walk(static c =>
+                {
+                    if (c.Started) c.OnPresent();
+                });
+            }
             if (Gizmos.Enabled)
             {
                 World.GizmoDraws.Walk(static c =>

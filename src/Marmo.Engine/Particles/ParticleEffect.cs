@@ -29,16 +29,19 @@ public sealed class ParticleEffect : Component
 
     private static float _emissionScale = 1f;
 
+    // The particles' own random numbers: emitting or not never changes the game's.
+    private static readonly RandomStream _random = RandomSource.CreateStream(salt: 7);
+
     /// <summary>
-    /// False where nobody watches (a simulation without a window): effects then emit nothing and are not
-    /// advanced by the frame loop (one that plays stays playing), since nothing in a game depends on a
-    /// particle. True by default. Whoever runs the simulation sets it for the whole run, so an engine
-    /// reset (a new host, a new pass) leaves it as it is.
+    /// False where nobody watches (a simulation without a window, <see cref="Presentation.Shown"/> off):
+    /// effects then emit nothing and are not advanced by the frame loop (one that plays stays playing),
+    /// since nothing in a game depends on a particle. True by default; it follows the presentation switch,
+    /// so an engine reset (a new host, a new pass) leaves it as it is.
     /// </summary>
     public static bool Shown
     {
         get => _shown;
-        set
+        internal set
         {
             _shown = value;
             // Effects not shown leave the update walk: a long play's scenes hold hundreds of them.
@@ -173,14 +176,14 @@ public sealed class ParticleEffect : Component
         var rotation = Transform.Rotation;
         for (var i = 0; i < count && ParticleCount < _particles.Length; i++)
         {
-            var lifetime = MathF.Max(0.01f, Lifetime * (1f + LifetimeVariation * RandomSource.Effects.Range(-1f, 1f)));
+            var lifetime = MathF.Max(0.01f, Lifetime * (1f + LifetimeVariation * _random.Range(-1f, 1f)));
             _particles[ParticleCount++] = new Particle
             {
                 Position = StartRadius > 0f ? origin + RandomInsideSphere() * StartRadius : origin,
                 Velocity = Vector3.Transform(RandomDirectionInCone(), rotation) * Speed,
                 Lifetime = lifetime,
-                StartSize = SizeVariation > 0f ? StartSize * MathF.Max(0f, 1f + SizeVariation * RandomSource.Effects.Range(-1f, 1f)) : StartSize,
-                Tint = Palette.Count > 0 ? Palette[RandomSource.Effects.Range(0, Palette.Count)] : Color.White,
+                StartSize = SizeVariation > 0f ? StartSize * MathF.Max(0f, 1f + SizeVariation * _random.Range(-1f, 1f)) : StartSize,
+                Tint = Palette.Count > 0 ? Palette[_random.Range(0, Palette.Count)] : Color.White,
             };
         }
         if (ParticleCount > 0) IsPlaying = true;
@@ -259,7 +262,7 @@ public sealed class ParticleEffect : Component
     {
         while (true)
         {
-            var p = new Vector3(RandomSource.Effects.Range(-1f, 1f), RandomSource.Effects.Range(-1f, 1f), RandomSource.Effects.Range(-1f, 1f));
+            var p = new Vector3(_random.Range(-1f, 1f), _random.Range(-1f, 1f), _random.Range(-1f, 1f));
             if (p.LengthSquared() <= 1f) return p;
         }
     }
@@ -267,8 +270,8 @@ public sealed class ParticleEffect : Component
     private Vector3 RandomDirectionInCone()
     {
         var cosMax = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * (MathF.PI / 180f));
-        var z = 1f - RandomSource.Effects.Value * (1f - cosMax);
-        var azimuth = RandomSource.Effects.Value * 2f * MathF.PI;
+        var z = 1f - _random.Value * (1f - cosMax);
+        var azimuth = _random.Value * 2f * MathF.PI;
         var r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         return new Vector3(r * MathF.Cos(azimuth), r * MathF.Sin(azimuth), z);
     }

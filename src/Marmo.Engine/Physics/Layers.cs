@@ -11,9 +11,6 @@ public static class Layers
     public const int Default = 0;
     public const int UI = 1;
 
-    /// <summary>The pieces of statues: what a tap on the statue looks for.</summary>
-    public const int Piece = 2;
-
     private static readonly string[] _names = CreateNames();
 
     /// <summary>The layer of a name, or -1 when no layer has it.</summary>
@@ -29,12 +26,12 @@ public static class Layers
     /// <summary>The name of a layer; empty for an unnamed or unknown layer.</summary>
     public static string LayerToName(int layer) => layer is >= 0 and < Count ? _names[layer] : "";
 
-    /// <summary>Names a layer (an empty name leaves it unnamed). The built-in layers keep their names.</summary>
+    /// <summary>Names a layer (an empty name leaves it unnamed), as a game names the layers it uses. The built-in layers keep their names.</summary>
     public static void SetName(int layer, string name)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(layer);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(layer, Count);
-        if (layer <= Piece) throw new ArgumentException($"Layer {layer} is built in and keeps the name \"{_names[layer]}\".", nameof(layer));
+        if (layer <= UI) throw new ArgumentException($"Layer {layer} is built in and keeps the name \"{_names[layer]}\".", nameof(layer));
         _names[layer] = name ?? "";
     }
 
@@ -44,7 +41,6 @@ public static class Layers
         Array.Fill(names, "");
         names[Default] = "Default";
         names[UI] = "UI";
-        names[Piece] = "Piece";
         return names;
     }
 }

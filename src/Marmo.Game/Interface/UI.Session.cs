@@ -91,8 +91,8 @@ public sealed partial class UI
 
     private IEnumerator StartHud()
     {
-        // Nobody watching, strikes and taps show no pop-ups: the pool is not made.
-        if (_uiMoneyPopPrefab != null && !Marmo.Game.Scene.GameSceneTuning.Unwatched)
+        // A scene that shows nothing has no pop-up to make a pool of.
+        if (_uiMoneyPopPrefab != null)
         {
             _popPool = new UIObjectPool(_uiMoneyPopPrefab.SceneObject);
             _popPool.Fill(POOLED_POPS);

@@ -7,6 +7,9 @@ public sealed class UIMoneyPop : Component
     private const float TAP_RISE = 400f;
     private const float STRIKE_RISE = 200f;
     private const float DRIFT = 40f;
+
+    // The pop-ups' drift draws apart from the game's random numbers: a pop-up only shows.
+    private static readonly RandomStream _drift = RandomSource.CreateStream(salt: 13);
     // How fast a nudge is followed: most of the way in a tenth of a second, so the chip slides rather than jumps.
     private const float NUDGE_RATE = 20f;
 
@@ -66,7 +69,7 @@ public sealed class UIMoneyPop : Component
         // The rise and drift are pixels of the HUD's reference screen: scaled with the HUD, they look the same in any window.
         var scale = Transform.Parent is { } hud ? hud.LossyScale.X : 1f;
         var height = (_isClick ? TAP_RISE : STRIKE_RISE) * scale;
-        var x = RandomSource.Effects.Range(-DRIFT, DRIFT) * scale;
+        var x = _drift.Range(-DRIFT, DRIFT) * scale;
         step.SetFrom(pos).SetTo(pos + height * Vectors.Up + x * Vectors.Right).SetEase(Ease.EaseOutSine).SetDuration(1f);
         _moveTween.Play();
     }

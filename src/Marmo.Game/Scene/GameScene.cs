@@ -17,14 +17,17 @@ public static class GameScene
     /// <summary>Registers the scene once; loading it builds it afresh.</summary>
     public static void Register()
     {
+        GameLayers.Name();
         if (!Scenes.IsRegistered(Name)) Scenes.Register(Name, _ => Build());
     }
 
     private static void Build()
     {
+        // What only shows is built only where something shows the scene.
+        var presented = !GameSceneTuning.Unwatched;
         // Popped pieces fall clear of the statue and of each other instead of grinding against the cubes
         // around them (a thousand pairs to test each step); taps are ray casts and still find the pieces.
-        LayerCollisions.Ignore(Layers.Piece, Layers.Piece);
+        LayerCollisions.Ignore(GameLayers.Piece, GameLayers.Piece);
         SceneWorld.AddCamera();
         SceneWorld.AddLightAndSky();
         var stand = new SceneObject("Statue Stand");
@@ -34,11 +37,10 @@ public static class GameScene
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-        PieceFlight.FloorHeight = floor.Transform.Position.Y + 0.5f;
         // The game manager comes before the HUD, so that its start step (the restore) runs first.
-        var game = SessionBindings.AddSession(stand.Transform, statueBase);
+        var game = SessionBindings.AddSession(stand.Transform, statueBase, presented);
         var layout = HudLayout.Build("HUD");
-        SessionBindings.BindHud(HudBindings.Bind(layout), layout, game);
+        SessionBindings.BindHud(HudBindings.Bind(layout), layout, game, presented);
         // The production manager outlives the scene: a reload finds the one made by the first session.
         if (EngineObject.FindFirst<ProductionManager>() == null) new SceneObject("ProductionManager").AddComponent<ProductionManager>();
         VisitorBindings.Add();

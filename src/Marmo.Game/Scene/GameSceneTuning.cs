@@ -17,11 +17,12 @@ public static class GameSceneTuning
     public static Marmo.Game.Autoplay.PlayerProfile Player { get; set; }
 
     /// <summary>
-    /// Nobody sees the game (a headless run): what only shows is done the cheap way or left out. Popped
-    /// pieces fly outside the physics world (<see cref="PieceFlight"/>), the workers come without their
-    /// carvers' figures, tool solids and the effects nothing waits for (<see cref="Workers.WorkerTemplate"/>),
-    /// particle effects emit nothing and strikes show no money pop-ups. The game
-    /// itself (strikes, pieces, money, and every draw of the game's random numbers) is the same either way.
+    /// Nobody sees the game (a headless run): what only shows is left out, and nothing else. The engine presents
+    /// nothing (<see cref="Presentation.Shown"/>: no tool turns, no figure is posed, no particle is emitted),
+    /// popped pieces leave the physics world instead of flying off as rigid bodies, and the scene is built
+    /// without what only shows (<see cref="GameScene"/>: the carvers' figures, the tools' solids and effects, the
+    /// money pop-ups). The game itself (strikes, pieces, money, and every draw of the game's random numbers)
+    /// is decided by the same code either way. This is the one switch between the two.
     /// </summary>
     public static bool Unwatched
     {
@@ -29,7 +30,8 @@ public static class GameSceneTuning
         set
         {
             _unwatched = value;
-            ParticleEffect.Shown = !value;
+            Presentation.Shown = !value;
+            MarblePiece.Flight = value ? MarblePiece.LeaveWorld : MarblePiece.FlyAsBody;
         }
     }
 

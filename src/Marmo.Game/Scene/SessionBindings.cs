@@ -15,7 +15,8 @@ public static class SessionBindings
     /// <summary>The box around every statue's block, in the stand's space: what worker rays are cast against.</summary>
     public static readonly Vector3 StatueBoxSize = new(3.2f, 4.6f, 2.6f);
 
-    public static GameManager AddSession(Transform stand, (MeshRenderer Top, MeshRenderer Step) statueBase)
+    /// <param name="presented">False for a scene nobody sees: its workers come without what only shows.</param>
+    public static GameManager AddSession(Transform stand, (MeshRenderer Top, MeshRenderer Step) statueBase, bool presented = true)
     {
         var handler = stand.SceneObject.AddComponent<MarbleStructureHandler>();
         handler._statuesPrefabs = StatueTemplates.BuildAll();
@@ -30,7 +31,7 @@ public static class SessionBindings
         handler._fxHitClick = Effects.TapDust(stand);
 
         var workers = new SceneObject("WorkerManager").AddComponent<WorkerManager>();
-        workers._workerPrefab = WorkerTemplate.ForScene();
+        workers._workerPrefab = WorkerTemplate.ForScene(presented);
 
         var session = new SceneObject("GameManager");
         var timer = session.AddComponent<CountdownTimer>();
@@ -47,7 +48,8 @@ public static class SessionBindings
         return game;
     }
 
-    public static void BindHud(UI ui, HudLayout layout, GameManager game)
+    /// <param name="presented">False for a scene nobody sees: strikes and taps then show no money pop-ups.</param>
+    public static void BindHud(UI ui, HudLayout layout, GameManager game, bool presented = true)
     {
         ui._levelNumber = layout.LevelNumber;
         ui._sliderLevel = layout.LevelSlider;
@@ -65,7 +67,7 @@ public static class SessionBindings
         ui._flyerEndPosition = layout.FlyerEnd.Transform;
         ui._uiMoneyCollectorButton = layout.Collector.SceneObject.AddComponent<UIMoneyCollector>();
         ui._collectCrowdedMoneyFX = Effects.ScreenBurst("Crowd Money");
-        ui._uiMoneyPopPrefab = HudTemplates.MoneyPop();
+        ui._uiMoneyPopPrefab = presented ? HudTemplates.MoneyPop() : null;
         ui._popKeepOut =
         [
             layout.MoneyBox.Rect, layout.MoneyPerSecond.Rect, layout.LevelBar.Rect, RectOf(layout.LevelUpButton), RectOf(layout.MenuButton), RectOf(layout.SettingsButton), RectOf(layout.Collector),

@@ -1,10 +1,14 @@
 using System.Collections;
-using Marmo.Game.Scene;
 
 /// <summary>
 /// One small marble piece of a statue. It stays fixed until popped: then it announces its index,
 /// falls away under physics with a push, shrinks to nothing after a second and is destroyed.
 /// </summary>
+/// <remarks>
+/// The flight only shows: a run nobody watches (<c>GameSceneTuning.Unwatched</c>) has its pieces leave the
+/// physics world where they are instead (<see cref="Flight"/>); they are off the statue, shrunk and destroyed
+/// at the same moments either way.
+/// </remarks>
 public sealed class MarblePiece : Component, IBreakable
 {
     private const float TAP_FORCE = 20f;
@@ -16,6 +20,9 @@ public sealed class MarblePiece : Component, IBreakable
 
     private Rigidbody? _rib;
     private bool _popped;
+
+    /// <summary>How a popped piece leaves the statue, given the push: as a rigid body of the physics world, unless nothing is shown.</summary>
+    internal static Action<MarblePiece, Vector3> Flight { get; set; } = FlyAsBody;
 
     /// <summary>A piece has popped; the argument is its index.</summary>
     public static event Action<int> PiecePopped { add => ClassEvent.Add(ref _piecePopped, value); remove => ClassEvent.Remove(ref _piecePopped, value); }
@@ -38,20 +45,8 @@ public sealed class MarblePiece : Component, IBreakable
         if (_popped) return;
         _popped = true;
         _piecePopped(Index);
-        var push = Vectors.Normalize(direction) * force;
-        if (GameSceneTuning.Unwatched)
-        {
-            CanBeBreaked = false;
-            PieceFlight.Launch(this, push / PieceFlight.MASS);
-        }
-        else
-        {
-            _rib = SceneObject.AddComponent<Rigidbody>();
-            CanBeBreaked = false;
-            _rib.IsKinematic = false;
-            _rib.Velocity = Vector3.Zero;
-            _rib.AddForce(push, ForceMode.Impulse);
-        }
+        Flight(this, Vectors.Normalize(direction) * force);
+        CanBeBreaked = false;
         Highlight = false;
         StartRoutine(ScaleDown(1f, 0.1f));
     }
@@ -90,19 +85,35 @@ public sealed class MarblePiece : Component, IBreakable
         var initial = Transform.LocalScale;
         var final = Vector3.Zero;
         var t = 0f;
-        // Nobody watching, only the moments count: the piece goes at the same frame, unshrunk.
-        var shown = !GameSceneTuning.Unwatched;
         while (t <= seconds)
         {
             t += Time.DeltaTime;
-            if (shown) Transform.LocalScale = Vector3.Lerp(initial, final, Maths.Clamp01(t / seconds));
+            Transform.LocalScale = Vector3.Lerp(initial, final, Maths.Clamp01(t / seconds));
             yield return null;
         }
-        if (shown) Transform.LocalScale = final;
+        Transform.LocalScale = final;
         // Shrunk to nothing, the piece is out of sight for its last second: it stops taking part in the
         // physics rather than keep tumbling on the ground.
         if (_rib != null) _rib.IsKinematic = true;
         Destroy(SceneObject, 1f);
+    }
+
+    /// <summary>The flight as it shows: a rigid body, still at first, given the push as an impulse.</summary>
+    internal static void FlyAsBody(MarblePiece piece, Vector3 push)
+    {
+        var body = piece._rib = piece.SceneObject.AddComponent<Rigidbody>();
+        body.IsKinematic = false;
+        body.Velocity = Vector3.Zero;
+        body.AddForce(push, ForceMode.Impulse);
+    }
+
+    /// <summary>
+    /// No flight, where nothing is shown: the piece only leaves the physics world, so that neither its steps
+    /// nor the ray casts of taps meet it, as they would not meet a piece flying away.
+    /// </summary>
+    internal static void LeaveWorld(MarblePiece piece, Vector3 push)
+    {
+        if (piece.TryGetComponent<Collider>(out var collider)) collider!.Enabled = false;
     }
 
     private IEnumerator DestroyLater(int milliseconds)

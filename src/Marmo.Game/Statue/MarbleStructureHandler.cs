@@ -159,7 +159,7 @@ public sealed partial class MarbleStructureHandler : Component
         if (EventSystem.IsPointerOverUI()) return;
         var camera = Camera.Main;
         if (camera == null) return;
-        if (!Physics.Raycast(camera.ScreenPointToRay(screen), out var hit, TAP_RAY_LENGTH, LayerMask.Of(Layers.Piece))) return;
+        if (!Physics.Raycast(camera.ScreenPointToRay(screen), out var hit, TAP_RAY_LENGTH, LayerMask.Of(GameLayers.Piece))) return;
         if (!hit.Collider.SceneObject.TryGetComponent<MarblePiece>(out var piece)) return;
         Haptics.MediumImpact();
         if (_fxHitClick != null)

@@ -19,20 +19,14 @@ public sealed class Chisel : Component
         _animShake.Play();
     }
 
-    // Everything a chisel does at a strike only shows: nobody watching, it need not hear the strikes of
-    // every hammer (sixty a worker's strike, late in a long play).
-    protected override void OnCreate()
-    {
-        if (!Marmo.Game.Scene.GameSceneTuning.Unwatched) Hammer.Hit += _onHit;
-    }
+    protected override void OnCreate() => Hammer.Hit += _onHit;
 
     protected override void OnDestroy() => Hammer.Hit -= _onHit;
 
     private void Hit(int id, Vector3 position)
     {
         if (id != ID) return;
-        // The shake only shows.
-        if (!Marmo.Game.Scene.GameSceneTuning.Unwatched) Animate();
+        Animate();
         if (_fxHit != null) _fxHit.Play();
         if (_fxGibletsRock != null) _fxGibletsRock.Play();
     }

@@ -1,10 +1,11 @@
-using Tolvane.Interpolation;
 using Tolvane.Utilities;
 
 /// <summary>
 /// The swinging half of a worker's tool and the clock of the work: it swings from rest to the swing
 /// rotation and back, strikes at every arrival (money, sound, <see cref="Hit"/>), and raises
-/// <see cref="PieceBroken"/> at the strike that uses up the piece's health.
+/// <see cref="PieceBroken"/> at the strike that uses up the piece's health. The swing's clock
+/// (<see cref="SwingClock"/>) decides every strike; the tool's turn only shows it, at the presentation
+/// moment, so that a run nobody watches strikes at the same moments without turning anything.
 /// </summary>
 public sealed class Hammer : Component
 {
@@ -27,29 +28,14 @@ public sealed class Hammer : Component
     public int DEFAULT_HEALTH = 1;
 
     private int _counter;
-    // Watched, the tween turns the tool; nobody watching, the swing's rotations are never shown and only
-    // its clock is kept, at a fraction of the tween's cost (sixty hammers update at every frame).
-    private readonly Tween<Quaternion>? _rotateTween;
-    private readonly SwingClock? _clock;
-    // The swing's two halves as the last Animate made them: the tween's indexer searches its steps' keys.
-    private Interpolator<Quaternion>? _toSwing;
-    private Interpolator<Quaternion>? _backToRest;
+    private readonly SwingClock _clock;
     private Quaternion _initialRotation = Quaternion.Identity;
     private Vector3 _swingAngles = new(float.NaN);
     private int _durationLevel = int.MinValue;
     private float _levelDuration;
     private Quaternion _swingFrom;
     private Quaternion _swing;
-    private readonly Action<Quaternion> _onTweenUpdate;
-    private readonly Action _onStrike;
-
-    public Hammer()
-    {
-        _onTweenUpdate = OnTweenUpdate;
-        _onStrike = OnStrike;
-        if (Marmo.Game.Scene.GameSceneTuning.Unwatched) _clock = new SwingClock(UpdateDurations, _onStrike);
-        else _rotateTween = Tween.GetQuaternion(InterpolationMode2.SlerpUnclamped);
-    }
+    public Hammer() => _clock = new SwingClock(UpdateDurations, OnStrike);
 
     /// <summary>A strike: the worker's identifier and the hammer's world position.</summary>
     public static event Action<int, Vector3> Hit { add => ClassEvent.Add(ref _hit, value); remove => ClassEvent.Remove(ref _hit, value); }
@@ -63,31 +49,17 @@ public sealed class Hammer : Component
     /// <summary>Strikes still needed before the next break.</summary>
     public int Counter => _counter;
 
-    public bool IsSwinging => _clock?.IsPlaying ?? _rotateTween!.IsPlaying;
+    public bool IsSwinging => _clock.IsPlaying;
 
     /// <summary>Restarts the swing for a new piece.</summary>
     public void Animate(MarblePiece piece)
     {
         DEFAULT_HEALTH = piece.Health;
-        if (_clock != null)
-        {
-            _clock.Start(_duration);
-            return;
-        }
-        _rotateTween!.Clear();
-        _rotateTween.Wrap = true;
-        var swing = SwingRotation();
-        var toSwing = _toSwing = _rotateTween[0].SetFrom(_initialRotation).SetTo(swing).SetEase(Ease.Linear).SetDuration(_duration);
-        toSwing.OnComplete += _onStrike;
-        _backToRest = _rotateTween[1].SetFrom(swing).SetTo(_initialRotation).SetEase(Ease.Linear).SetDuration(_duration);
-        _rotateTween.Play();
+        _clock.Start(_duration);
     }
 
-    public void PauseAnimate()
-    {
-        if (_clock != null) _clock.Pause();
-        else _rotateTween!.Pause();
-    }
+    /// <summary>Stops the swing where it is; the next <see cref="Animate"/> starts it again from rest.</summary>
+    public void PauseAnimate() => _clock.Pause();
 
     /// <summary>Seconds of one half of the swing: shorter at higher speed levels, never below 0.1.</summary>
     public float CalcDuration() => CalcDuration(ProductionManager.Instance);
@@ -108,15 +80,22 @@ public sealed class Hammer : Component
     {
         _initialRotation = Transform.LocalRotation;
         _counter = DEFAULT_HEALTH;
-        if (_rotateTween != null) _rotateTween.OnUpdate += _onTweenUpdate;
     }
 
     // A long frame (a high time scale, a slow machine) is swung in steps shorter than a half-swing, so
     // that every arrival strikes: as many strikes as the frame's game time holds.
-    protected override void OnUpdate()
+    protected override void OnUpdate() => _clock.Update(Time.DeltaTime, LongestSwingStep());
+
+    // The tool turns as the clock stands: linearly from rest to the swing rotation in the first half, and
+    // back in the second.
+    protected override void OnPresent()
     {
-        if (_clock != null) _clock.Update(Time.DeltaTime, LongestSwingStep());
-        else _rotateTween!.Update(Time.DeltaTime, LongestSwingStep());
+        if (!_clock.HasHalves) return;
+        var swing = SwingRotation();
+        var fraction = _clock.Fraction;
+        Transform.LocalRotation = _clock.InFirstHalf
+            ? Rotations.SlerpUnclamped(_initialRotation, swing, fraction)
+            : Rotations.SlerpUnclamped(swing, _initialRotation, fraction);
     }
 
     internal static void RaisePieceBroken(int id) => _pieceBroken(id);
@@ -143,17 +122,8 @@ public sealed class Hammer : Component
     /// </summary>
     private float LongestSwingStep()
     {
-        float halves;
-        if (_clock != null)
-        {
-            if (!_clock.HasHalves) return float.PositiveInfinity;
-            halves = MathF.Min(_clock.ToSwingDuration, _clock.BackToRestDuration);
-        }
-        else
-        {
-            if (_rotateTween!.IsEmpty || _toSwing == null || _backToRest == null) return float.PositiveInfinity;
-            halves = MathF.Min(_toSwing.Duration, _backToRest.Duration);
-        }
+        if (!_clock.HasHalves) return float.PositiveInfinity;
+        var halves = MathF.Min(_clock.ToSwingDuration, _clock.BackToRestDuration);
         // A frame within half of the halves, the setting and the shortest half any level gives is one step
         // whatever the level: the common case, answered without asking for the level at every update.
         if (Time.DeltaTime <= 0.5f * MathF.Min(MathF.Min(halves, _duration), SHORTEST_HALF)) return float.PositiveInfinity;
@@ -161,19 +131,11 @@ public sealed class Hammer : Component
         return 0.5f * MathF.Min(halves, next);
     }
 
-    private void OnTweenUpdate(Quaternion value)
-    {
-        var swing = SwingRotation();
-        _toSwing!.SetTo(swing).SetDuration(_duration).SetDelay(0f);
-        _backToRest!.SetFrom(swing).SetDuration(_duration);
-        Transform.LocalRotation = value;
-        TakeDuration();
-    }
-
-    // The clock's update: the halves take the length of the last update, as the tween's steps do.
+    // At every advance of the swing: the halves take the length the last one worked out, then the next
+    // length is worked out (so a new length reaches the swing one update later).
     private void UpdateDurations()
     {
-        _clock!.SetDurations(_duration);
+        _clock.SetDurations(_duration);
         TakeDuration();
     }
 

@@ -1,12 +1,12 @@
 using EngineTime = Marmo.Engine.Time;
 
 /// <summary>
-/// A hammer's swing as a clock only, for when nobody watches and the tool is never turned: the two halves of
-/// the swing (to the swing rotation, back to rest), played one after the other and over again, with the strike
-/// at the end of the first. It does the arithmetic of the tween of two linear interpolators that swings a watched
-/// hammer, step for step and in the same order, without working out rotations, so that every strike falls at
-/// the same moment; what the tween lets a subscriber do in the middle of an update (start the swing over, pause
-/// it, change the halves' lengths) has the same outcome here.
+/// A hammer's swing as a clock, the clock of the work: the two halves of the swing (to the swing rotation, back
+/// to rest), played one after the other and over again, each an interpolator of one linear run, with the strike
+/// at the end of the first. What the hammer shows (the tool's turn) is read from it (<see cref="InFirstHalf"/>,
+/// <see cref="Fraction"/>); it works out no rotations itself. A subscriber may start the swing over, pause it or
+/// change the halves' lengths in the middle of an update: the update goes on from the clock's new state, with
+/// the time the frame still holds, so that a break does not cost the rest of its frame.
 /// </summary>
 internal sealed class SwingClock
 {
@@ -37,6 +37,19 @@ internal sealed class SwingClock
     public float ToSwingDuration => _toSwing.Duration;
 
     public float BackToRestDuration => _backToRest.Duration;
+
+    /// <summary>True while the first half (from rest to the swing rotation) plays.</summary>
+    public bool InFirstHalf => _position == 0;
+
+    /// <summary>How far the half playing has run, from 0 to 1 (1 for a half of no length).</summary>
+    public float Fraction
+    {
+        get
+        {
+            ref var half = ref HalfAt(_position);
+            return half.Duration > 0f ? half.Time / half.Duration : 1f;
+        }
+    }
 
     /// <summary>Starts over from the first half, both halves <paramref name="duration"/> long and not yet begun.</summary>
     public void Start(float duration)

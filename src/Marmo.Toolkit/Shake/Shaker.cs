@@ -9,6 +9,9 @@ public sealed class Shaker : Component
 {
     [SceneSetting] private ShakerPreset? _preset;
     private float _trauma;
+    // The shakes' phases draw apart from the game's random numbers: a shake only shows.
+    private static readonly RandomStream _phases = RandomSource.CreateStream(salt: 11);
+
     private float _seed;
 
     public ShakerPreset? Preset
@@ -33,7 +36,7 @@ public sealed class Shaker : Component
         _trauma = Maths.Clamp01(_trauma + shakerPreset.Stress);
     }
 
-    protected override void OnCreate() => _seed = RandomSource.Effects.Value;
+    protected override void OnCreate() => _seed = _phases.Value;
 
     protected override void OnUpdate()
     {

@@ -31,7 +31,7 @@ internal static class AutoplayRun
         Log.OpenFile();
         GameSceneTuning.Autoplay = true;
         GameSceneTuning.Player = options.Players[0];
-        // Nobody watches a headless run: popped pieces take their cheap flight.
+        // Nobody watches a headless run: what only shows is left out.
         GameSceneTuning.Unwatched = true;
         try
         {

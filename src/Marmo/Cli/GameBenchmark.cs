@@ -10,8 +10,8 @@ namespace Marmo.Cli;
 /// Runs the game scene headless for a minute of game time with many workers and reports the wall
 /// time per simulated minute and the managed bytes allocated per frame, apart for frames in which no
 /// scene object came or went, no piece popped and nothing was saved (those should allocate nothing). Nobody watches, so
-/// popped pieces take their cheap flight; the environment variable MARMO_BENCHMARK_WATCHED=1 measures
-/// them as rigid bodies of the physics world, as in a window.
+/// what only shows is left out (popped pieces do not fly); the environment variable MARMO_BENCHMARK_WATCHED=1
+/// measures the scene as a window shows it, the pieces flying as rigid bodies of the physics world.
 /// </summary>
 internal static class GameBenchmark
 {

@@ -145,7 +145,7 @@ internal static class DemoScene
         label.FontSize = 64f;
         label.Alignment = TextAnchor.MiddleCenter;
         var audio = buttonImage.SceneObject.AddComponent<AudioSource>();
-        audio.Clip = AudioClips.Strike();
+        audio.Clip = AudioClips.Tone("Click", 1760f, 0.25f, Waveform.Sine, 0.45f, 18f);
         button.OnClick.AddListener(() =>
         {
             buttonImage.Color = buttonImage.Color == ButtonColor ? ClickedButtonColor : ButtonColor;

@@ -42,7 +42,7 @@ public sealed class AudioSourceTests : IDisposable
         var device = new RecordingDevice();
         AudioOutput.Device = device;
         var source = new SceneObject("Speaker").AddComponent<AudioSource>();
-        source.Clip = AudioClips.Strike();
+        source.Clip = AudioClips.Tone("Strike", 1760f, 0.25f);
         source.Loop = true;
         source.Volume = 0.5f;
         source.Play();
@@ -75,11 +75,11 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void Synthesised_clips_stay_within_full_scale_and_start_without_a_click()
     {
-        foreach (var clip in new[] { AudioClips.Strike(), AudioClips.Tone("Square", 220f, 0.3f, Waveform.Square, volume: 1f) })
+        foreach (var clip in new[] { AudioClips.Tone("Knock", 0f, 0.25f, Waveform.Noise, 0.35f, 40f), AudioClips.Tone("Square", 220f, 0.3f, Waveform.Square, volume: 1f) })
         {
             Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
             Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f);
         }
-        Assert.Equal(0.25f, AudioClips.Strike().Length, 3);
+        Assert.Equal(0.25f, AudioClips.Tone("Ping", 1760f, 0.25f).Length, 3);
     }
 }

@@ -18,7 +18,7 @@ public sealed class EngineComponentCopyTests : IDisposable
         effect.Speed = 7f;
         effect.Bursts.Add(new ParticleBurst(0f, 12));
         effect.SizeOverLife = Curve.Linear(0f, 1f, 1f, 0f);
-        var clip = AudioClips.Strike();
+        var clip = AudioClips.Tone("Ping", 1760f, 0.25f);
         template.AddComponent<AudioSource>().Clip = clip;
         var label = new SceneObject("Label");
         label.Transform.SetParent(template.Transform, worldPositionStays: false);

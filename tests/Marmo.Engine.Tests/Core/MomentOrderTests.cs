@@ -73,6 +73,34 @@ public sealed class MomentOrderTests : IDisposable
     }
 
     [Fact]
+    public void The_presentation_moment_runs_after_the_late_updates_and_only_while_something_is_shown()
+    {
+        new SceneObject("obj").AddComponent<PresentingProbe>();
+        _host.Step();
+
+        Presentation.Shown = false;
+        try
+        {
+            _host.Step();
+            Assert.False(ParticleEffect.Shown);
+        }
+        finally
+        {
+            Presentation.Shown = true;
+        }
+        _host.Step();
+
+        Assert.Equal(["late@1", "present@1", "late@2", "late@3", "present@3"], MomentLog.Lines);
+    }
+
+    private sealed class PresentingProbe : Component
+    {
+        protected override void OnLateUpdate() => MomentLog.Lines.Add($"late@{Time.FrameCount}");
+
+        protected override void OnPresent() => MomentLog.Lines.Add($"present@{Time.FrameCount}");
+    }
+
+    [Fact]
     public void Execution_order_runs_earlier_types_first_and_otherwise_keeps_scene_order()
     {
         var obj = new SceneObject("obj");

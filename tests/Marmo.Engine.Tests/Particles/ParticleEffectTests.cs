@@ -140,7 +140,7 @@ public sealed class ParticleEffectTests : IDisposable
     {
         var effect = new SceneObject("Dust").AddComponent<ParticleEffect>();
         effect.Bursts.Add(new ParticleBurst(0f, 30));
-        ParticleEffect.Shown = false;
+        Presentation.Shown = false;
         try
         {
             effect.Play();
@@ -149,7 +149,7 @@ public sealed class ParticleEffectTests : IDisposable
         }
         finally
         {
-            ParticleEffect.Shown = true;
+            Presentation.Shown = true;
         }
         effect.Play();
         effect.Simulate(0.1f);
@@ -165,7 +165,7 @@ public sealed class ParticleEffectTests : IDisposable
         shownFirst.Play();
         _host.RunFrames(2);
         Assert.Equal(12, shownFirst.ParticleCount);
-        ParticleEffect.Shown = false;
+        Presentation.Shown = false;
         try
         {
             // Made while nobody watches: it must come back too.
@@ -174,14 +174,14 @@ public sealed class ParticleEffectTests : IDisposable
             _host.RunSeconds(1.0);
             Assert.Equal(12, shownFirst.ParticleCount);
             Assert.True(shownFirst.IsPlaying);
-            ParticleEffect.Shown = true;
+            Presentation.Shown = true;
             madeUnshown.Play();
             _host.RunFrames(1);
             Assert.Equal(5, madeUnshown.ParticleCount);
         }
         finally
         {
-            ParticleEffect.Shown = true;
+            Presentation.Shown = true;
         }
         _host.RunSeconds(1.0);
         Assert.Equal(0, shownFirst.ParticleCount);

@@ -29,7 +29,7 @@ public sealed class TemplateCopyOfVisualsTests : IDisposable
         var effect = template.AddComponent<ParticleEffect>();
         effect.Bursts.Add(new ParticleBurst(0.5f, 7));
         effect.SizeOverLife = Curve.Linear(0f, 1f, 1f, 0f);
-        template.AddComponent<AudioSource>().Clip = AudioClips.Strike();
+        template.AddComponent<AudioSource>().Clip = AudioClips.Tone("Strike", 1760f, 0.25f);
 
         var a = EngineObject.Instantiate(template);
         var b = EngineObject.Instantiate(template);

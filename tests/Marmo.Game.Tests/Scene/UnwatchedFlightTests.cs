@@ -3,10 +3,10 @@ using Marmo.Game.Scene;
 namespace Marmo.Game.Tests.Scene;
 
 /// <summary>
-/// Popped pieces take a cheap flight outside the physics world while nobody watches, and the workers come
-/// without their figures. The game must not notice: ten minutes of the simple player from the same seed
-/// give the same strikes where the hammers stood, the same pieces in the same order, the same money and the
-/// same statue progress either way.
+/// While nobody watches, nothing is presented: popped pieces leave the physics world instead of flying, the
+/// tools do not turn and the workers come without their figures. The game must not notice: ten minutes of the
+/// simple player from the same seed give the same strikes where the hammers stood, the same pieces in the same
+/// order, the same money and the same statue progress either way.
 /// </summary>
 [Collection("Engine")]
 public sealed class UnwatchedFlightTests
@@ -15,7 +15,7 @@ public sealed class UnwatchedFlightTests
     private const int SEED = 19;
 
     [Fact]
-    public void Ten_minutes_of_play_are_the_same_with_and_without_the_cheap_flight()
+    public void Ten_minutes_of_play_are_the_same_whether_anything_is_presented_or_not()
     {
         var watched = Play(unwatched: false);
         var unwatched = Play(unwatched: true);
@@ -33,7 +33,7 @@ public sealed class UnwatchedFlightTests
     }
 
     [Fact]
-    public void An_unwatched_piece_leaves_the_physics_world_lands_on_the_floor_and_is_gone_on_time()
+    public void An_unwatched_piece_leaves_the_physics_world_where_it_is_and_is_gone_on_time()
     {
         GameSceneTuning.Unwatched = true;
         try
@@ -42,7 +42,7 @@ public sealed class UnwatchedFlightTests
             session.Host.RunFrames(2);
             var piece = session.Handler.Pieces[0];
             var collider = piece.GetComponent<BoxCollider>()!;
-            var halfHeight = collider.Bounds.Extents.Y;
+            var place = piece.Transform.Position;
             piece.Pop(Vectors.Up, 2f);
 
             Assert.True(piece.IsPopped);
@@ -50,14 +50,13 @@ public sealed class UnwatchedFlightTests
             Assert.False(collider.Enabled);
             Assert.Null(piece.GetComponent<Rigidbody>());
             Assert.Equal(0, Marmo.Engine.Physics.Backend is Marmo.Physics.PhysicsSystem physics ? physics.BodyCount : -1);
-            var start = piece.Transform.Position.Y;
-            session.Host.RunFrames(6);
-            Assert.True(piece.Transform.Position.Y > start, "a push upwards lifts the piece first");
 
             // Shrunk after a second and a tenth, destroyed a second later, as a rigid body would be.
+            session.Host.RunFrames(66);
+            Assert.Equal(place, piece.Transform.Position);
+            session.Host.RunFrames(6);
+            Assert.Equal(Vector3.Zero, piece.Transform.LocalScale);
             session.Host.RunFrames(60);
-            Assert.Equal(PieceFlight.FloorHeight + halfHeight, piece.Transform.Position.Y, 3);
-            session.Host.RunFrames(60 + 6 + 60);
             Assert.True(piece == null, "the piece is destroyed");
             // The carvers have started work (each plays an effect as it does), and no effect made a particle.
             Assert.All(ParticleEffect.All.Items, effect => Assert.Equal(0, effect.ParticleCount));

@@ -211,7 +211,7 @@ public sealed class MarbleStructureHandlerTests : IDisposable
         var handler = GameFixture.Handler(GameFixture.StatueTemplate([new(0f, 1f, 0f)]));
         handler._fxHitClick = new SceneObject("Hit").AddComponent<ParticleEffect>();
         handler.CreateStatue();
-        var fake = new SceneObject("Not a piece") { Layer = Layers.Piece };
+        var fake = new SceneObject("Not a piece") { Layer = GameLayers.Piece };
         fake.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
         fake.Transform.Position = new Vector3(3f, 1f, 0f);
         var hits = new List<Vector3>();

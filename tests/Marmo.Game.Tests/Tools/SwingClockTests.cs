@@ -1,167 +1,105 @@
-using Tolvane.Interpolation;
-using Tolvane.Utilities;
-
 namespace Marmo.Game.Tests.Tools;
 
 /// <summary>
-/// The swing clock against what it stands in for, the tween of two linear steps that swings a watched hammer:
-/// the same frames (short, long, cut into steps), the same changes of the halves' lengths at every published
-/// value, and the same answers to a strike (start over, pause, go on) give the same moments, to the last step.
+/// The swing clock, the clock of the work: the first strike comes a half-swing after a start and every
+/// strike after it a whole swing later, whatever the frames (short, long, cut into steps), also where each
+/// strike starts the swing over as a break does; a pause in a strike stops it where it stands; and what the
+/// tool shows (the half and how far it has run) follows it.
 /// </summary>
 [Collection("Engine")]
 public sealed class SwingClockTests : IDisposable
 {
     private const int FRAMES = 6000;
+    private const float HALF = 0.33f;
 
     private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, false)]
-    [InlineData(3, true)]
-    [InlineData(4, true)]
-    public void The_clock_publishes_and_strikes_where_the_tween_does(int seed, bool longFrames)
+    [InlineData(1, false, false)]
+    [InlineData(2, true, false)]
+    [InlineData(3, false, true)]
+    [InlineData(4, true, true)]
+    public void Strikes_come_a_half_swing_after_the_start_and_a_whole_swing_apart_at_any_frames(int seed, bool longFrames, bool startOverAtEachStrike)
     {
-        var frames = Frames(new Random(seed), longFrames);
-        var plan = new Random(seed * 7919);
-        var lengths = Enumerable.Range(0, 64).Select(_ => 0.05f + (float)plan.NextDouble() * 0.3f).ToArray();
-        var answers = Enumerable.Range(0, 64).Select(_ => plan.Next(4)).ToArray();
-
-        var tween = Play(new TweenSwing(), frames, lengths, answers);
-        var clock = Play(new ClockSwing(), frames, lengths, answers);
-
-        var strikes = tween.Count(e => e.StartsWith("strike", StringComparison.Ordinal));
-        Assert.True(strikes > 100, $"{strikes} strikes are too few to compare ");
-        Assert.Equal(tween, clock);
-    }
-
-    // Frames of a 60-frame second, with now and then a frame of nothing, a long one and one that the hammer
-    // cuts into steps, as a slow machine or a high time scale gives.
-    private static (float Delta, float MaxStep, bool Restart)[] Frames(Random random, bool longFrames) =>
-        [.. Enumerable.Range(0, FRAMES).Select(_ =>
-        {
-            var roll = random.Next(20);
-            var delta = roll == 0 ? 0f : longFrames && roll < 4 ? 0.05f + (float)random.NextDouble() * 0.6f : 1f / 60f;
-            var maxStep = longFrames && roll < 3 ? 0.01f + (float)random.NextDouble() * 0.03f : float.PositiveInfinity;
-            return (delta, maxStep, random.Next(200) == 0);
-        })];
-
-    /// <summary>The moments a swing raises over the frames: published values and strikes, by frame and count.</summary>
-    private List<string> Play(ISwing swing, (float Delta, float MaxStep, bool Restart)[] frames, float[] lengths, int[] answers)
-    {
-        var events = new List<string>();
-        var length = lengths[0];
-        var published = 0;
+        var random = new Random(seed);
         var strikes = 0;
-        var frame = 0;
-        swing.Published = () =>
+        SwingClock? clock = null;
+        clock = new SwingClock(() => clock!.SetDurations(HALF), () =>
         {
-            swing.SetLengths(length);
-            // The length changes now and then, as the speed level and the clicking change it.
-            length = lengths[++published / 20 % lengths.Length];
-            events.Add($"update {frame} {published}");
-        };
-        swing.Struck = () =>
-        {
-            events.Add($"strike {frame} {strikes}");
-            switch (answers[strikes++ % answers.Length])
-            {
-                case 0:
-                    swing.Start(length);
-                    break;
-                case 1:
-                    swing.Pause();
-                    break;
-            }
-        };
-        swing.Start(length);
-        for (frame = 0; frame < frames.Length; frame++)
+            strikes++;
+            if (startOverAtEachStrike) clock!.Start(HALF);
+        });
+        clock.Start(HALF);
+        var time = 0.0;
+
+        for (var frame = 0; frame < FRAMES; frame++)
         {
             _host.Step();
-            var (delta, maxStep, restart) = frames[frame];
-            // A worker that finds its next piece before the hammer's update starts the swing in that frame.
-            if (restart || !swing.IsPlaying) swing.Start(length);
-            swing.Update(delta, maxStep);
+            var roll = random.Next(20);
+            var delta = roll == 0 ? 0f : longFrames && roll < 4 ? 0.05f + (float)random.NextDouble() * 2f : 1f / 60f;
+            // As the hammer does: a long frame is swung in steps of at most half a half-swing.
+            clock.Update(delta, HALF * 0.5f);
+            time += delta;
+            // Float steps may put a strike that falls on a frame's end on either side of it.
+            Assert.InRange(strikes, StrikesBy(time - 0.001), StrikesBy(time + 0.001));
         }
-        return events;
+        Assert.True(strikes > 100, $"{strikes} strikes");
     }
 
-    private interface ISwing
+    [Fact]
+    public void A_pause_in_a_strike_stops_the_swing_where_it_stands_and_a_start_begins_again_from_rest()
     {
-        Action Published { set; }
-
-        Action Struck { set; }
-
-        bool IsPlaying { get; }
-
-        void Start(float length);
-
-        void Pause();
-
-        void SetLengths(float length);
-
-        void Update(float deltaTime, float maxStep);
-    }
-
-    /// <summary>The watched hammer's swing, without the rotations.</summary>
-    private sealed class TweenSwing : ISwing
-    {
-        private readonly Tween<float> _tween = new(static (from, _, _) => from);
-        private Interpolator<float>? _toSwing;
-        private Interpolator<float>? _backToRest;
-        private Action _published = () => { };
-
-        public TweenSwing() => _tween.OnUpdate += _ => _published();
-
-        public Action Published { set => _published = value; }
-
-        public Action Struck { private get; set; } = () => { };
-
-        public bool IsPlaying => _tween.IsPlaying;
-
-        public void Start(float length)
+        var strikes = 0;
+        SwingClock? clock = null;
+        clock = new SwingClock(() => clock!.SetDurations(HALF), () =>
         {
-            _tween.Clear();
-            _tween.Wrap = true;
-            _toSwing = _tween[0].SetEase(Ease.Linear).SetDuration(length);
-            _toSwing.OnComplete += () => Struck();
-            _backToRest = _tween[1].SetEase(Ease.Linear).SetDuration(length);
-            _tween.Play();
-        }
+            if (++strikes == 3) clock!.Pause();
+        });
+        clock.Start(HALF);
 
-        public void Pause() => _tween.Pause();
+        RunSeconds(clock, 10f);
+        Assert.Equal(3, strikes);
+        Assert.False(clock.IsPlaying);
+        var (half, fraction) = (clock.InFirstHalf, clock.Fraction);
+        RunSeconds(clock, 1f);
+        Assert.Equal((half, fraction), (clock.InFirstHalf, clock.Fraction));
 
-        public void SetLengths(float length)
-        {
-            _toSwing!.SetDuration(length).SetDelay(0f);
-            _backToRest!.SetDuration(length);
-        }
-
-        public void Update(float deltaTime, float maxStep) => _tween.Update(deltaTime, maxStep);
+        clock.Start(HALF);
+        Assert.Equal((true, 0f), (clock.InFirstHalf, clock.Fraction));
+        RunSeconds(clock, HALF + 0.01f);
+        Assert.Equal(4, strikes);
     }
 
-    private sealed class ClockSwing : ISwing
+    [Fact]
+    public void The_half_and_how_far_it_has_run_follow_the_clock()
     {
-        private readonly SwingClock _clock;
-        private Action _published = () => { };
-        private Action _struck = () => { };
+        var clock = new SwingClock(() => { }, () => { });
+        Assert.False(clock.HasHalves);
+        clock.Start(HALF);
+        _host.Step();
 
-        public ClockSwing() => _clock = new SwingClock(() => _published(), () => _struck());
+        clock.Update(HALF * 0.5f, float.PositiveInfinity);
+        Assert.True(clock.InFirstHalf);
+        Assert.Equal(0.5f, clock.Fraction, 0.001f);
+        clock.Update(HALF, float.PositiveInfinity);
+        Assert.False(clock.InFirstHalf);
+        Assert.Equal(0.5f, clock.Fraction, 0.001f);
+        clock.Update(HALF, float.PositiveInfinity);
+        Assert.True(clock.InFirstHalf);
+        Assert.Equal(0.5f, clock.Fraction, 0.001f);
+    }
 
-        public Action Published { set => _published = value; }
+    /// <summary>Strikes by <paramref name="seconds"/> after the start: at a half-swing, then every whole swing.</summary>
+    private static int StrikesBy(double seconds) => seconds < HALF ? 0 : 1 + (int)Math.Floor((seconds - HALF) / (2.0 * HALF));
 
-        public Action Struck { set => _struck = value; }
-
-        public bool IsPlaying => _clock.IsPlaying;
-
-        public void Start(float length) => _clock.Start(length);
-
-        public void Pause() => _clock.Pause();
-
-        public void SetLengths(float length) => _clock.SetDurations(length);
-
-        public void Update(float deltaTime, float maxStep) => _clock.Update(deltaTime, maxStep);
+    private void RunSeconds(SwingClock clock, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 1f / 60f)
+        {
+            _host.Step();
+            clock.Update(1f / 60f, HALF * 0.5f);
+        }
     }
 }

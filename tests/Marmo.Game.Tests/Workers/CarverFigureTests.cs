@@ -54,17 +54,8 @@ public sealed class CarverFigureTests
     public void Nobody_watching_the_scene_takes_workers_without_what_only_shows_and_with_every_part_the_game_reads_in_the_same_place()
     {
         var host = new GameHost();
-        GameSceneTuning.Unwatched = true;
-        Worker light;
-        try
-        {
-            light = WorkerTemplate.ForScene();
-            Assert.Same(light, WorkerTemplate.ForScene());
-        }
-        finally
-        {
-            GameSceneTuning.Unwatched = false;
-        }
+        var light = WorkerTemplate.ForScene(presented: false);
+        Assert.Same(light, WorkerTemplate.ForScene(presented: false));
         var full = WorkerTemplate.ForScene();
         Assert.Same(full, WorkerTemplate.ForScene());
         Assert.NotNull(Figure(full));
@@ -78,7 +69,8 @@ public sealed class CarverFigureTests
         Assert.NotNull(copy._tool);
         Assert.NotNull(copy._hammer!._pick);
         Assert.Same(copy._tool, copy._hammer.Transform.Parent);
-        Assert.Same(copy._tool, copy._chisel!.Transform.Parent);
+        // The chisel only shows the strikes: the component is left out (its object keeps its place, below).
+        Assert.Null(copy._chisel);
         Assert.Equal(full._rot, copy._rot);
         Assert.Equal(full._hammer!._finalPosition, copy._hammer._finalPosition);
         // Every object left has the same place, turn and size as in the figure's template, and components it has there.

@@ -16,7 +16,7 @@ public sealed class WaitingStaticsTests
         var cubes = new List<BoxCollider>();
         for (var x = 0; x < 10; x++)
         {
-            for (var y = 0; y < 6; y++) cubes.Add(PhysicsScene.Box($"cube {x},{y}", new Vector3(x, y, 0), layer: Layers.Piece));
+            for (var y = 0; y < 6; y++) cubes.Add(PhysicsScene.Box($"cube {x},{y}", new Vector3(x, y, 0), layer: PhysicsScene.PieceLayer));
         }
         return cubes;
     }

@@ -14,11 +14,11 @@ public sealed class LayerCollisionTests : IDisposable
     [InlineData(true, false)]
     public void A_body_falls_through_a_collider_on_a_layer_its_own_ignores_and_rays_still_find_that_collider(bool ignore, bool landsOnIt)
     {
-        PhysicsScene.Box("shelf", new Vector3(0, 0, 0), new Vector3(4, 1, 4), layer: Layers.Piece);
+        PhysicsScene.Box("shelf", new Vector3(0, 0, 0), new Vector3(4, 1, 4), layer: PhysicsScene.PieceLayer);
         var body = PhysicsScene.FallingBox("body", new Vector3(0, 2, 0));
         body.SceneObject.Layer = Debris;
-        LayerCollisions.Ignore(Layers.Piece, Debris, ignore);
-        Assert.Equal(!ignore, LayerCollisions.Collide(Debris, Layers.Piece));
+        LayerCollisions.Ignore(PhysicsScene.PieceLayer, Debris, ignore);
+        Assert.Equal(!ignore, LayerCollisions.Collide(Debris, PhysicsScene.PieceLayer));
 
         _scene.Steps(60);
 
@@ -30,11 +30,11 @@ public sealed class LayerCollisionTests : IDisposable
     [Fact]
     public void Layers_collide_again_when_told_to_and_after_an_engine_reset()
     {
-        LayerCollisions.Ignore(Layers.Piece, Layers.Piece);
-        Assert.False(LayerCollisions.Collide(Layers.Piece, Layers.Piece));
-        Assert.True(LayerCollisions.Collide(Layers.Piece, Layers.Default));
-        LayerCollisions.Ignore(Layers.Piece, Layers.Piece, ignore: false);
-        Assert.True(LayerCollisions.Collide(Layers.Piece, Layers.Piece));
+        LayerCollisions.Ignore(PhysicsScene.PieceLayer, PhysicsScene.PieceLayer);
+        Assert.False(LayerCollisions.Collide(PhysicsScene.PieceLayer, PhysicsScene.PieceLayer));
+        Assert.True(LayerCollisions.Collide(PhysicsScene.PieceLayer, Layers.Default));
+        LayerCollisions.Ignore(PhysicsScene.PieceLayer, PhysicsScene.PieceLayer, ignore: false);
+        Assert.True(LayerCollisions.Collide(PhysicsScene.PieceLayer, PhysicsScene.PieceLayer));
 
         LayerCollisions.Ignore(Layers.Default, Debris);
         using (new HeadlessHost()) Assert.True(LayerCollisions.Collide(Debris, Layers.Default));

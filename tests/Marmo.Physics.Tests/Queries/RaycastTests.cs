@@ -9,8 +9,8 @@ public sealed class RaycastTests : IDisposable
     public RaycastTests()
     {
         PhysicsScene.Box("near default", new Vector3(5, 0, 0));
-        PhysicsScene.Box("near piece", new Vector3(10, 0, 0), layer: Layers.Piece);
-        PhysicsScene.Box("far piece", new Vector3(15, 0, 0), layer: Layers.Piece);
+        PhysicsScene.Box("near piece", new Vector3(10, 0, 0), layer: PhysicsScene.PieceLayer);
+        PhysicsScene.Box("far piece", new Vector3(15, 0, 0), layer: PhysicsScene.PieceLayer);
     }
 
     public void Dispose() => _scene.Dispose();
@@ -38,7 +38,7 @@ public sealed class RaycastTests : IDisposable
     public void Layers_disabled_colliders_and_the_starting_collider_are_honoured_when_they_change()
     {
         var near = EngineObject.FindFirst<BoxCollider>()!;
-        near.SceneObject.Layer = Layers.Piece;
+        near.SceneObject.Layer = PhysicsScene.PieceLayer;
         Assert.True(Physics.Raycast(_alongX, out var hit, 100, LayerMask.GetMask("Piece")));
         Assert.Equal("near default", hit.Collider.Name);
 

@@ -59,7 +59,7 @@ public static class StatueTemplates
             var tone = MarbleTones.Pick((int)MathF.Round(c.X / size * 2f), (int)MathF.Round(c.Y / size * 2f), (int)MathF.Round(c.Z / size * 2f), tones.Length);
             var renderer = MeshObjects.Add("Piece " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), root.Transform, Meshes.Cube, tones[tone], c, new Vector3(size));
             var obj = renderer.SceneObject;
-            obj.Layer = Layers.Piece;
+            obj.Layer = GameLayers.Piece;
             obj.AddComponent<BoxCollider>();
             pieces.Add(obj.AddComponent<MarblePiece>());
         }

@@ -3,9 +3,10 @@ namespace Marmo.Game.Scene.Workers;
 /// <summary>
 /// Keeps a carver's figure behind its tool: upright, turned the way the tool points (towards its piece),
 /// at arm's length from the chisel and the hammer, with each arm stretched from its shoulder to the grip
-/// it holds. The worker only moves the tool, so the figure follows it after every frame's updates; the
-/// right arm follows the hammer's swing. Nobody watching (<see cref="GameSceneTuning.Unwatched"/>), it does nothing.
+/// it holds. The worker only moves the tool, so the figure follows it at the presentation moment, after the
+/// hammer has turned (hence its later order); the right arm follows the hammer's swing.
 /// </summary>
+[ExecutionOrder(1)]
 public sealed class CarverPose : Component
 {
     /// <summary>How far the chest stays behind the tool's grips, in metres along the facing.</summary>
@@ -49,9 +50,9 @@ public sealed class CarverPose : Component
 
     public Transform? HammerGrip => _hammerGrip;
 
-    protected override void OnLateUpdate()
+    protected override void OnPresent()
     {
-        if (GameSceneTuning.Unwatched || _tool == null || _chiselGrip == null || _hammerPivot == null) return;
+        if (_tool == null || _chiselGrip == null || _hammerPivot == null) return;
         // Anchored between the chisel's grip and the hammer's pivot, both fixed on the tool, so the
         // body stays still while the hammer swings.
         var grips = (_chiselGrip.Position + _hammerPivot.Position) * 0.5f;

@@ -1,12 +1,11 @@
-using Marmo.Game.Scene;
-
 namespace Marmo.Game.Scene.Workers;
 
 /// <summary>
-/// The worker template: a <see cref="Worker"/> whose tool is a hammer and a chisel with their effects and sound,
-/// held by a carver's figure that stands behind the tool. Nobody watching, its copies leave out what is only
-/// drawn: the figure, the tool's solids and the chisel's shake. What the game reads (the tool, the hammer's
-/// and the chisel's places, their strikes, effects and sound) is the same in both.
+/// The worker template: a <see cref="Worker"/> whose tool is a hammer and a chisel with their sound, and, where
+/// the scene is shown, what only shows: the tool's solids, the chisel's shake and effects, the upgrade effects
+/// and a carver's figure that stands behind the tool. What the game reads (the tool, the hammer's and the
+/// chisel's places, the strikes and their sound, the effect a worker starts with) is built by the same code
+/// either way.
 /// </summary>
 public static class WorkerTemplate
 {
@@ -18,34 +17,35 @@ public static class WorkerTemplate
 
     // Templates live outside every scene and are only ever copied: one engine run builds each once
     // rather than at every load of the game scene, which a long play does thousands of times.
-    private static Worker? _watched;
-    private static Worker? _unwatched;
+    private static Worker? _presented;
+    private static Worker? _bare;
     private static Marmo.Engine.Scene? _builtIn;
 
-    /// <summary>The template for the game scene's next build: the figure's, or the lighter one while nobody watches (<see cref="GameSceneTuning.Unwatched"/>).</summary>
-    public static Worker ForScene()
+    /// <summary>The template for a build of the game scene, with what only shows where the scene is <paramref name="presented"/>.</summary>
+    public static Worker ForScene(bool presented = true)
     {
         if (!ReferenceEquals(_builtIn, Scenes.Persistent))
         {
-            _watched = _unwatched = null;
+            _presented = _bare = null;
             _builtIn = Scenes.Persistent;
         }
-        return GameSceneTuning.Unwatched
-            ? _unwatched != null ? _unwatched : _unwatched = Build(watched: false)
-            : _watched != null ? _watched : _watched = Build();
+        return presented
+            ? _presented != null ? _presented : _presented = Build()
+            : _bare != null ? _bare : _bare = Build(presented: false);
     }
 
-    /// <summary>A new template; without what is only drawn when it is not to be <paramref name="watched"/>.</summary>
-    public static Worker Build(bool watched = true)
+    /// <summary>A new template; without what only shows when it is not to be <paramref name="presented"/>.</summary>
+    public static Worker Build(bool presented = true)
     {
         var root = SceneObject.CreateTemplate("Worker");
         var worker = root.AddComponent<Worker>();
         var tool = MeshObjects.Child("Tool", root.Transform).Transform;
         tool.LocalScale = new Vector3(ToolScale);
 
-        var chiselObject = ToolModel.BuildChisel(tool, watched);
-        var chisel = chiselObject.AddComponent<Chisel>();
-        if (watched)
+        var chiselObject = ToolModel.BuildChisel(tool, presented);
+        // The chisel only shows the strikes: a worker nobody sees has none.
+        var chisel = presented ? chiselObject.AddComponent<Chisel>() : null;
+        if (chisel != null)
         {
             var shake = chiselObject.AddComponent<TweenAnimation>();
             shake.Kind = TweenAnimationKind.Shake;
@@ -57,7 +57,7 @@ public static class WorkerTemplate
             chisel._fxGibletsRock = ToolEffects.Chips(tool);
         }
 
-        var hammerObject = ToolModel.BuildHammer(tool, watched);
+        var hammerObject = ToolModel.BuildHammer(tool, presented);
         var hammer = hammerObject.AddComponent<Hammer>();
         hammer._finalPosition = ToolModel.StrikeAngles;
         var pick = hammerObject.AddComponent<AudioSource>();
@@ -65,7 +65,7 @@ public static class WorkerTemplate
         pick.Volume = 0.35f;
         hammer._pick = pick;
 
-        if (watched)
+        if (presented)
         {
             hammer._fxOnClick = ToolEffects.SpeedUp(tool);
             worker._speedUpFX = ToolEffects.SpeedUp(tool);
