@@ -3,10 +3,11 @@
 set -euo pipefail
 
 # The window tests: a virtual display, software OpenGL, the X11 libraries the window library
-# loads, the sound library (absent devices are fine), a TrueType font for text, and xdotool to
-# press keys in the game's window as a keyboard does.
+# loads, the sound library (absent devices are fine), a TrueType font for text, xdotool to
+# press keys in the game's window as a keyboard does, and a small window manager (twm) so that
+# the game's window can be minimised.
 packages=(
-  xvfb xauth xdotool
+  xvfb xauth xdotool twm
   libgl1 libglx0 libglx-mesa0 libgl1-mesa-dri
   libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxxf86vm1
   libasound2

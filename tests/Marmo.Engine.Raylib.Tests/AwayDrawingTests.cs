@@ -35,4 +35,13 @@ public sealed class AwayDrawingTests
         Assert.True(drawing.ShouldDraw(away: false, 10.067));
         Assert.True(drawing.ShouldDraw(away: false, 10.083));
     }
+
+    [Fact]
+    public void Minimised_no_frame_is_drawn_but_one_that_must_be()
+    {
+        var drawing = new AwayDrawing();
+        for (var frame = 0; frame < 60; frame++) Assert.False(drawing.ShouldDraw(away: true, 20.0 + frame / 30.0, hidden: true));
+        Assert.True(drawing.ShouldDraw(away: true, 22.0, mustDraw: true, hidden: true));
+        Assert.True(drawing.ShouldDraw(away: false, 22.1));
+    }
 }

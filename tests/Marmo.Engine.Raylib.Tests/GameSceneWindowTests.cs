@@ -1,4 +1,5 @@
 using System.Globalization;
+using Marmo.Game.Scene.Statues.Design;
 
 namespace Marmo.Engine.Raylib.Tests;
 
@@ -42,5 +43,25 @@ public sealed class GameSceneWindowTests(VirtualDisplay display) : IClassFixture
         Assert.Matches(@"complete at frame \d+, the next built at frame \d+, its first pop at frame \d+ \(longest frames there and in the next two: \d+\.\d\d ms, \d+\.\d\d ms, \d+\.\d\d ms\); after the first second: frame time median \d+\.\d\d ms, 95th percentile \d+\.\d\d ms, longest \d+\.\d\d ms \(frame \d+\), \d+ frames over 16.7 ms", next);
         // The player's own data folder is left as it was.
         Assert.False(File.Exists(Path.Combine(_folder.FullName, SaveSystem.FILE_GAME_DATA)));
+    }
+
+    [Fact]
+    public void The_window_benchmark_carves_the_last_unlockable_design_to_its_end_for_a_developer_to_look_at()
+    {
+        if (display.Name is null) Assert.Skip(display.SkipReason ?? "no display");
+        var design = StatueDesigns.All.Count + UnlockableDesigns.All.Count - 1;
+        var environment = new Dictionary<string, string?>
+        {
+            ["MARMO_BENCHMARK_DESIGN"] = design.ToString(CultureInfo.InvariantCulture),
+            ["MARMO_BENCHMARK_CARVED"] = "100",
+            ["MARMO_BENCHMARK_WORKERS"] = "1",
+        };
+
+        var result = GameProcess.Run(null, environment, display.Name!, _folder.FullName, "--benchmark");
+
+        Assert.True(result.ExitCode == 0, $"The benchmark exited with {result.ExitCode}:\n{result.Output}\n{result.Errors}");
+        var line = result.Output.Split('\n').Single(l => l.StartsWith("game window benchmark:", StringComparison.Ordinal));
+        // All but one piece were gone at the start: the worker takes the last, and the statue is finished.
+        Assert.Matches($@"statue {design} \({UnlockableDesigns.All[^1].PieceCenters().Count} pieces\), 1 workers, .* [1-9]\d* strikes, 1 pieces popped", line);
     }
 }

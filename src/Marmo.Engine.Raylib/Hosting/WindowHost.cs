@@ -7,9 +7,9 @@ namespace Marmo.Engine.Raylib;
 /// Runs the engine in a native window and owns its frame: opens the window, feeds the window's input to
 /// the engine, runs each frame (clocks, update, drawing, present, see <see cref="FrameLoop"/>) at the
 /// target frame rate, reads the window's events, pauses the application while the window is unfocused
-/// or minimised (and then draws at most ten frames a second, see <see cref="WindowPicture"/>), and tells it
-/// of the quit when the window closes. What measures or scripts a run observes the frame loop instead
-/// (<see cref="FrameLoop.Observe"/>).
+/// or minimised (and then draws at most ten frames a second unfocused and none minimised, while the game
+/// runs on; see <see cref="WindowPicture"/>), and tells it of the quit when the window closes. What
+/// measures or scripts a run observes the frame loop instead (<see cref="FrameLoop.Observe"/>).
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -32,7 +32,9 @@ public sealed class WindowHost : IDisposable
         Application.IsHeadless = false;
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always run: minimised, the window library would otherwise wait for a window event before each
+        // frame, and the game (its time, its income) would stand still until the window came back.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         _open = true;
@@ -72,6 +74,7 @@ public sealed class WindowHost : IDisposable
             if (_options.DeviceInput) WindowInput.Read(Input.Feed);
             _fixedClock?.Advance(frameSeconds);
             _picture.Away = _paused;
+            _picture.Hidden = Rl.IsWindowMinimized();
             _picture.BeginFrame();
             FrameLoop.RunFrame(_picture);
             // Presenting a picture reads the window's events; a frame left undrawn reads them here.

@@ -6,7 +6,8 @@ namespace Marmo.Engine.Raylib;
 /// <summary>
 /// The window's side of a drawn frame: begins the picture, saves it when a screenshot was asked for, and
 /// presents it, which also reads the window's events and keeps the target frame rate. While the window is
-/// away it draws at most ten frames a second (<see cref="AwayDrawing"/>), always one a screenshot waits for.
+/// away it draws at most ten frames a second, none while it is minimised (<see cref="AwayDrawing"/>), always
+/// one a screenshot waits for.
 /// </summary>
 internal sealed class WindowPicture : IFramePresenter
 {
@@ -14,6 +15,9 @@ internal sealed class WindowPicture : IFramePresenter
 
     /// <summary>Whether the window is unfocused or minimised, as the host last saw it.</summary>
     public bool Away { get; set; }
+
+    /// <summary>Whether the window is minimised, as the host last saw it: nothing of it shows.</summary>
+    public bool Hidden { get; set; }
 
     /// <summary>Whether this frame's picture was presented (false until it is, from the frame's start).</summary>
     public bool Presented { get; private set; }
@@ -24,7 +28,7 @@ internal sealed class WindowPicture : IFramePresenter
     public bool BeginPicture()
     {
         var now = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
-        if (!_awayDrawing.ShouldDraw(Away, now, mustDraw: ScreenCapture.PendingPath is not null)) return false;
+        if (!_awayDrawing.ShouldDraw(Away, now, mustDraw: ScreenCapture.PendingPath is not null, hidden: Hidden)) return false;
         Rl.BeginDrawing();
         return true;
     }

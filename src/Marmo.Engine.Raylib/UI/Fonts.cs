@@ -3,13 +3,13 @@ using Raylib_cs;
 namespace Marmo.Engine.Raylib;
 
 /// <summary>
-/// The interface font: a TrueType font found on the system, loaded large and scaled down with smooth
-/// filtering; raylib's built-in font when none is found.
+/// The interface font: a TrueType font found on the system, rasterised at a ladder of pixel sizes into
+/// one texture (<see cref="FontAtlas"/>), so that text of any size is drawn from glyphs made at its own
+/// size or a little larger: shrunk far from one large size, thin strokes fall between the texels and
+/// small letters break up ("MENU" read "MFNU" at 8 pixels). raylib's built-in font when none is found.
 /// </summary>
 internal sealed unsafe class Fonts : IDisposable
 {
-    private const int LoadSize = 64;
-
     private static readonly string[] _candidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -24,39 +24,39 @@ internal sealed unsafe class Fonts : IDisposable
         @"C:\Windows\Fonts\arial.ttf",
     ];
 
-    private readonly bool _owned;
+    private readonly FontAtlas? _atlas;
     private readonly Utf8Strings _utf8 = new();
 
     public Fonts()
     {
         var path = Array.Find(_candidates, File.Exists);
-        if (path is not null)
-        {
-            Font = Rl.LoadFontEx(path, LoadSize, null!, 0);
-            _owned = Font.Texture.Id != 0;
-        }
-        if (!_owned) Font = Rl.GetFontDefault();
-        else Rl.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
-        Path = _owned ? path : null;
-        HasWhiteCorner = _owned && WhiteCorner(Font.Texture);
+        if (path is not null) _atlas = FontAtlas.TryLoad(path);
+        Font = _atlas?.Sizes[^1] ?? Rl.GetFontDefault();
+        Path = _atlas is not null ? path : null;
+        // The atlas keeps a white corner of its own.
+        HasWhiteCorner = _atlas is not null && WhiteCorner(Font.Texture);
     }
 
     /// <summary>Whether the font's texture is white in the 3 × 3 texels of its bottom-right corner.</summary>
     public bool HasWhiteCorner { get; }
 
+    /// <summary>The largest size of the font; every size shares its texture.</summary>
     public Font Font { get; }
 
     /// <summary>The TrueType file in use, or null for the built-in font.</summary>
     public string? Path { get; }
 
     /// <summary>Spacing between letters for a line height, as raylib's text drawing takes it.</summary>
-    public float Spacing(float fontSize) => _owned ? 0f : fontSize / 10f;
+    public float Spacing(float fontSize) => _atlas is not null ? 0f : fontSize / 10f;
+
+    /// <summary>The font rasterised nearest above <paramref name="fontSize"/> pixels (the largest above them all).</summary>
+    private Font For(float fontSize) => _atlas?.For(fontSize) ?? Font;
 
     public float Measure(string text, float fontSize)
     {
         fixed (byte* bytes = _utf8.Get(text))
         {
-            return Rl.MeasureTextEx(Font, (sbyte*)bytes, fontSize, Spacing(fontSize)).X;
+            return Rl.MeasureTextEx(For(fontSize), (sbyte*)bytes, fontSize, Spacing(fontSize)).X;
         }
     }
 
@@ -64,7 +64,7 @@ internal sealed unsafe class Fonts : IDisposable
     {
         fixed (byte* bytes = _utf8.Get(text))
         {
-            Rl.DrawTextEx(Font, (sbyte*)bytes, position, fontSize, Spacing(fontSize), color);
+            Rl.DrawTextEx(For(fontSize), (sbyte*)bytes, position, fontSize, Spacing(fontSize), color);
         }
     }
 
@@ -90,8 +90,5 @@ internal sealed unsafe class Fonts : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (_owned) Rl.UnloadFont(Font);
-    }
+    public void Dispose() => _atlas?.Dispose();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Marmo.Game.Scene.Hud;
+using Marmo.Game.Scene.Hud.Settings;
 
 namespace Marmo.Game.Controls;
 
@@ -11,8 +12,9 @@ namespace Marmo.Game.Controls;
 /// screenshot into the data folder (the notice tells where once it is written); H and F1 open and
 /// close the key help panel (<see cref="KeyHelp"/>); O opens and closes the settings and statistics, whose
 /// panel takes the arrows and Enter while open; F11 switches full screen. Esc closes the panel on top
-/// (settings, help, menu, a reward pop-up, whose reward stays on offer) and, with none open, quits the
-/// way closing the window does: the quit moment saves. The first run shows a hint to the key help for <see cref="KEY_HELP_SECONDS"/>.
+/// (the one opened last: settings, help, menu, a reward pop-up, whose reward stays on offer) and, with
+/// none open, quits the way closing the window does: the quit moment saves. The first run shows a hint to
+/// the key help for <see cref="KEY_HELP_SECONDS"/>, or until the first tutorial hand comes.
 /// </summary>
 public sealed class DesktopControls : Component
 {
@@ -41,9 +43,14 @@ public sealed class DesktopControls : Component
         Preferences.SetInt(KEY_HELP_KEY, 1);
     }
 
-    protected override void OnUpdate()
+    // After the routines, so that a tutorial hand that came up this frame is seen in it.
+    protected override void OnLateUpdate()
     {
         if (_hint is not null) FollowHint(_hint);
+    }
+
+    protected override void OnUpdate()
+    {
         if (Input.GetKeyDown(Key.Escape) && !CloseTopmostPanel()) Application.Quit();
         if (Input.GetKeyDown(Key.F11)) GameSettings.SetFullscreen(!GameSettings.Fullscreen);
         if (Layout is null) return;
@@ -54,32 +61,50 @@ public sealed class DesktopControls : Component
         if (Input.GetKeyDown(Key.Space)) HudActions.TryCollectCrowd(Layout);
         if (Input.GetKeyDown(Key.Enter) && !Layout.Settings.IsOpen) HudActions.TryTakeOffer(Layout);
         if (Input.GetKeyDown(Key.M)) ToggleMenu(Layout);
-        if (Layout.MenuPanel.IsOpen && !Layout.Settings.IsOpen) ScrollMenu(Layout.MenuPanel);
+        if (Layout.MenuPanel.IsOpen && Layout.Panels.IsTopmost(Layout.MenuPanel)) ScrollMenu(Layout.MenuPanel);
         if (Input.GetKeyDown(Key.S)) ToggleSound(Layout);
         if (Input.GetKeyDown(Key.F12)) TakeScreenshot();
         if (Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.F1)) Layout.Help.Toggle();
     }
 
-    /// <summary>Keeps the hint fitted to the window, and takes it away once its time is up or the help is opened.</summary>
+    /// <summary>
+    /// Keeps the hint fitted to the window, and takes it away once its time is up, the help is opened or
+    /// a tutorial hand comes up: one first-run hint at a time, and the hands show how to play.
+    /// </summary>
     private void FollowHint(NoticeView hint)
     {
         _hintAge += Time.UnscaledDeltaTime;
-        if (_hintAge < KEY_HELP_SECONDS && Layout is not null && !Layout.Help.IsOpen)
+        if (_hintAge < KEY_HELP_SECONDS && Layout is not null && !Layout.Help.IsOpen && !Layout.SwipeHand.ActiveSelf && !Layout.TapHand.ActiveSelf)
         {
             hint.Fit(Layout.Canvas.Rect.Size.X);
             return;
         }
+        hint.Hide();
         Destroy(hint.SceneObject);
         _hint = null;
     }
 
     /// <summary>
-    /// Closes the settings (their import question first), the key help, the statue menu or a reward pop-up
-    /// (its reward stays on offer); false when none was open.
+    /// Closes the panel on top: the settings (their import question first), the key help, the statue menu
+    /// or a reward pop-up (its reward stays on offer); false when none was open.
     /// </summary>
     private bool CloseTopmostPanel()
     {
         if (Layout is null) return false;
+        switch (Layout.Panels.Topmost)
+        {
+            case SettingsPanel settings:
+                return settings.CloseTopmost();
+            case HelpPanel help:
+                help.Toggle();
+                return true;
+            case MenuPanel:
+                ToggleMenu(Layout);
+                return true;
+            case RewardPopUp:
+                return PutAwayReward(Layout);
+        }
+        // Opened this frame, before the panels were told: the older order.
         if (Layout.Settings.CloseTopmost()) return true;
         if (Layout.Help.IsOpen)
         {
@@ -91,9 +116,14 @@ public sealed class DesktopControls : Component
             ToggleMenu(Layout);
             return true;
         }
-        var offline = Layout.Offline.Window.ActiveSelf;
+        return PutAwayReward(Layout);
+    }
+
+    private static bool PutAwayReward(HudLayout layout)
+    {
+        var offline = layout.Offline.Window.ActiveSelf;
         if (UI.Existing is not { } hud || !hud.PutAwayRewardPopUp()) return false;
-        if (offline && !Layout.Offline.Window.ActiveSelf) Layout.Notice.Show(NoticeTexts.OFFLINE_REWARD_KEPT);
+        if (offline && !layout.Offline.Window.ActiveSelf) layout.Notice.Show(NoticeTexts.OFFLINE_REWARD_KEPT);
         return true;
     }
 

@@ -117,12 +117,45 @@ public sealed partial class UI
     protected override void OnLateUpdate()
     {
         if (_shownCount == 0) return;
+        // First, so that a chip lifted clear of another goes if that takes it onto a widget.
+        SeparatePops();
         GatherKeptOutRects();
         var now = Time.GameTimeAsDouble;
         for (var i = _shownCount - 1; i >= 0; i--)
         {
             var (pop, due) = _shownPops[i];
             if (pop == null || due <= now || CoversKeptOut(pop.ScreenRect)) ReturnPopAt(i);
+        }
+    }
+
+    /// <summary>
+    /// No two chips overlap, however their rises (eased, drifting) bring them together: a strike chip that
+    /// meets an older strike chip adds its amount to it and goes; one that meets a tap chip goes (the tap's
+    /// amount is the one the player asked to see); of two tap chips the older is lifted clear of the newer.
+    /// </summary>
+    private void SeparatePops()
+    {
+        for (var newer = _shownCount - 1; newer > 0; newer--)
+        {
+            var young = _shownPops[newer].Pop;
+            if (young == null) continue;
+            var youngRect = young.ScreenRect;
+            for (var older = newer - 1; older >= 0; older--)
+            {
+                var old = _shownPops[older].Pop;
+                if (old == null) continue;
+                var oldRect = old.ScreenRect;
+                if (!youngRect.Overlaps(oldRect)) continue;
+                if (young.IsClick && old.IsClick)
+                {
+                    old.Lift(youngRect.YMax + POP_GAP * HudScale - oldRect.Y);
+                    continue;
+                }
+                var gone = young.IsClick ? older : newer;
+                if (!young.IsClick && !old.IsClick) old.Merge(young.Money);
+                ReturnPopAt(gone);
+                break;
+            }
         }
     }
 

@@ -12,6 +12,8 @@ public sealed class UIMoneyPop : Component
     private static readonly RandomStream _drift = RandomSource.CreateStream(salt: 13);
     // How fast a nudge is followed: most of the way in a tenth of a second, so the chip slides rather than jumps.
     private const float NUDGE_RATE = 20f;
+    // Room either side of the amount on its chip, in canvas units: a long amount widens its chip rather than running out of it.
+    private const float CHIP_PADDING = 24f;
 
     [SceneSetting] internal Text? _textBox;
 
@@ -24,6 +26,7 @@ public sealed class UIMoneyPop : Component
     private float _nudge;
     private float _nudgeTarget;
     private UIRect? _rect;
+    private float _narrowest = float.NaN;
 
     public UIMoneyPop() => _moveTo = value => Transform.Position = value + _nudge * Vectors.Up;
 
@@ -46,6 +49,16 @@ public sealed class UIMoneyPop : Component
         _textBox.SetText(MoneyTexts.Dollars(whole));
         _shownMoney = whole;
         _shownNotation = MoneyTexts.Notation;
+        Widen(_textBox);
+    }
+
+    /// <summary>Keeps the whole amount on the chip, so that the chip's rectangle (what keeps chips apart) is where the amount shows.</summary>
+    private void Widen(Text text)
+    {
+        if (_rect == null) return;
+        if (float.IsNaN(_narrowest)) _narrowest = _rect.SizeDelta.X;
+        var width = MathF.Max(_narrowest, Marmo.Game.Scene.Hud.TextFit.Width(text.Content, text.FontSize) + 2f * CHIP_PADDING);
+        if (_rect.SizeDelta.X != width) _rect.SizeDelta = _rect.SizeDelta with { X = width };
     }
 
     /// <summary>Writes the amount again, in the notation now chosen.</summary>
@@ -56,6 +69,14 @@ public sealed class UIMoneyPop : Component
 
     /// <summary>Moves the rest of the rise up by some screen pixels, smoothly: a newer chip below makes room for itself.</summary>
     public void Nudge(float up) => _nudgeTarget += up;
+
+    /// <summary>Moves the chip and the rest of its rise up by some screen pixels at once: clear of a chip that has caught up with it.</summary>
+    public void Lift(float up)
+    {
+        _nudgeTarget += up;
+        _nudge += up;
+        Transform.Position += up * Vectors.Up;
+    }
 
     public void IsForClicks(bool click) => _isClick = click;
 

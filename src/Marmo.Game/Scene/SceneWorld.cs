@@ -12,6 +12,9 @@ public static class SceneWorld
 
     public static readonly Vector3 CameraTarget = new(0f, 2.1f, 0f);
 
+    /// <summary>The wider step of the base, the part that reaches furthest out.</summary>
+    private static readonly Vector3 StepSize = new(3.8f, 0.2f, 3.2f);
+
     public static Camera AddCamera()
     {
         var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -22,6 +25,10 @@ public static class SceneWorld
         camera.NearClipPlane = 0.3f;
         camera.FarClipPlane = 200f;
         obj.AddComponent<HapticCameraShake>();
+        var framing = obj.AddComponent<StatueFraming>();
+        framing.Target = CameraTarget;
+        framing.Home = CameraPosition;
+        framing.BaseRadius = new Vector2(StepSize.X, StepSize.Z).Length() * 0.5f;
         return camera;
     }
 
@@ -46,7 +53,7 @@ public static class SceneWorld
     {
         var stone = new Material(new Color(0.55f, 0.5f, 0.45f)) { Name = "Base" };
         var top = MeshObjects.Add("Base Plinth", statueStand, Meshes.Cube, stone, new Vector3(0f, -0.2f, 0f), new Vector3(3.3f, 0.4f, 2.7f));
-        var step = MeshObjects.Add("Base Step", statueStand, Meshes.Cube, stone, new Vector3(0f, -0.5f, 0f), new Vector3(3.8f, 0.2f, 3.2f));
+        var step = MeshObjects.Add("Base Step", statueStand, Meshes.Cube, stone, new Vector3(0f, -0.5f, 0f), StepSize);
         return (top, step);
     }
 }

@@ -4,6 +4,7 @@ using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Engine.Raylib;
 using Marmo.FrameObservers;
+using Marmo.Game.Scene.Statues;
 using Marmo.Game.Scene.Statues.Design;
 
 namespace Marmo.Cli;
@@ -15,12 +16,17 @@ namespace Marmo.Cli;
 /// own in temporary folders, so the player's game is left alone, on a fixed step so that every run plays
 /// the same game, and with frames back to back so that a frame's own work is measured.
 /// The environment variable MARMO_BENCHMARK_WORKERS sets another number of workers, for measuring how
-/// many the window holds at 60 frames a second.
+/// many the window holds at 60 frames a second. MARMO_BENCHMARK_DESIGN=N carves design N instead
+/// (0 to 2 the game's three, 3 and on the unlockable ones, which the game itself does not reach yet),
+/// and MARMO_BENCHMARK_CARVED=P starts it with P percent of its pieces gone (the outermost first; 100
+/// shows the finished statue), for looking at a design.
 /// </summary>
 internal static class WindowGameBenchmark
 {
     public const int DefaultWorkers = 20;
     public const string WorkersVariable = "MARMO_BENCHMARK_WORKERS";
+    public const string DesignVariable = "MARMO_BENCHMARK_DESIGN";
+    public const string CarvedVariable = "MARMO_BENCHMARK_CARVED";
     public const int MeasuredFrames = 600;
 
     /// <summary>
@@ -35,9 +41,10 @@ internal static class WindowGameBenchmark
 
     public static int Run(RunOptions options, TextWriter output)
     {
-        var statue = LargestStatue();
+        var design = Design();
+        var statue = design < StatueDesigns.All.Count ? design : LargestStatue();
         var workers = Workers();
-        var code = InFolderOfItsOwn(() => RunCarving(options, output, statue, workers));
+        var code = InFolderOfItsOwn(() => RunCarving(options, output, design, statue, workers));
         return code != 0 ? code : InFolderOfItsOwn(() => NextStatueRun.Run(options, output, statue, workers));
     }
 
@@ -56,9 +63,11 @@ internal static class WindowGameBenchmark
         }
     }
 
-    private static int RunCarving(RunOptions options, TextWriter output, int statue, int workers)
+    private static int RunCarving(RunOptions options, TextWriter output, int design, int statue, int workers)
     {
         SaveProgress(statue, workers);
+        var designed = design < StatueDesigns.All.Count ? StatueDesigns.All[design] : UnlockableDesigns.All[design - StatueDesigns.All.Count];
+        SaveCarved(designed, Carved());
         var frames = WarmUpFrames + MeasuredFrames;
         var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo benchmark", frames, FixedStep: true, Uncapped: true, Icon: GameIcon.Load());
         var host = GameRunner.OpenWindow(windowOptions, DataFolder.Path);
@@ -78,10 +87,15 @@ internal static class WindowGameBenchmark
             FrameLoop.Observe(phases);
             if (options.Screenshot is not null) FrameLoop.Observe(new ScreenshotAtFrame(options.Screenshot, frames - 1));
             BuiltInScenes.Load(BuiltInScenes.GameScene);
+            if (design >= StatueDesigns.All.Count)
+            {
+                // The scene has not started yet: its statue is built from this list in the first frame.
+                EngineObject.FindFirst<MarbleStructureHandler>()!._statuesPrefabs[statue] = StatueTemplates.BuildUnlockable(design - StatueDesigns.All.Count);
+            }
             host.Run();
             var f = FrameTimes.Measure(timer.Milliseconds, WarmUpFrames);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"game window benchmark: statue {statue} ({StatueDesigns.All[statue].PieceCenters().Count} pieces), {workers} workers, {f.Frames} frames measured at {Screen.Width}x{Screen.Height}: "
+                $"game window benchmark: statue {design} ({designed.PieceCenters().Count} pieces), {workers} workers, {f.Frames} frames measured at {Screen.Width}x{Screen.Height}: "
                 + $"frame time median {f.Median:0.00} ms, 95th percentile {f.Percentile95:0.00} ms; {strikes} strikes, {pops} pieces popped, {flyers} visitors' flyers; "
                 + $"{host.Renderer?.DrawnRenderers ?? 0} renderers drawn in the last frame"));
             output.WriteLine(FrameTimes.PhaseSummary(phases, WarmUpFrames));
@@ -125,6 +139,38 @@ internal static class WindowGameBenchmark
         int.TryParse(Environment.GetEnvironmentVariable(WorkersVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var workers) && workers >= 1
             ? Math.Min(workers, WorkersStructure.MAX_LEVEL)
             : DefaultWorkers;
+
+    /// <summary>The design to carve: <see cref="DesignVariable"/> when it names one, else the largest of the game's three.</summary>
+    private static int Design() =>
+        int.TryParse(Environment.GetEnvironmentVariable(DesignVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var design)
+            && design < StatueDesigns.All.Count + UnlockableDesigns.All.Count
+            ? design
+            : LargestStatue();
+
+    /// <summary>The percentage of pieces gone at the start: <see cref="CarvedVariable"/> when it holds 0 to 100, else none.</summary>
+    private static int Carved() =>
+        int.TryParse(Environment.GetEnvironmentVariable(CarvedVariable), NumberStyles.None, CultureInfo.InvariantCulture, out var carved)
+            ? Math.Min(carved, 100)
+            : 0;
+
+    /// <summary>
+    /// Saves the statue's progress with that share of its pieces gone, those farthest from the figure
+    /// first, as the carvers take them. The first piece (a corner at the bottom, at the back) always
+    /// stays: a statue loaded finished goes straight on to the next, while this one is finished in play
+    /// and then waits for the player's press.
+    /// </summary>
+    private static void SaveCarved(StatueDesign design, int percent)
+    {
+        if (percent == 0) return;
+        var centers = design.PieceCenters();
+        var pieces = new uint[StatueTemplates.MaxPieces];
+        Array.Fill(pieces, 1u);
+        var gone = Math.Min(centers.Count * percent / 100, centers.Count - 1);
+        foreach (var i in Enumerable.Range(1, centers.Count - 1).OrderByDescending(i => design.FigureDistance(centers[i])).Take(gone)) pieces[i] = 0u;
+        SaveSystem.SaveMarbleStatueData(new MarbleData(pieces));
+        GameSettings.SetNextStatueByItself(false);
+        Preferences.Save();
+    }
 
     /// <summary>A returning player at that statue with that many workers: no tutorial, no offline reward.</summary>
     internal static void SaveProgress(int statue, int workers) => SaveSystem.SaveGameData(new GameData(new InnerData

@@ -93,7 +93,7 @@ public sealed class MoneyPopCrowdTests
     }
 
     [Fact]
-    public void Twenty_busy_workers_never_put_a_chip_over_the_bars_the_level_up_button_or_the_cards()
+    public void Twenty_busy_workers_never_put_a_chip_over_the_bars_the_level_up_button_or_the_cards_or_over_another_chip()
     {
         using var session = Session(workers: 20);
         var hud = session.Hud;
@@ -112,9 +112,14 @@ public sealed class MoneyPopCrowdTests
                 {
                     Assert.False(chip.Overlaps(widget.ScreenRect), $"frame {frame}: a chip at {chip} covers {widget.SceneObject.Name} at {widget.ScreenRect}");
                 }
+                for (var j = 0; j < i; j++)
+                {
+                    Assert.False(chip.Overlaps(hud.ShownPop(j).ScreenRect), $"frame {frame}: chips at {chip} and {hud.ShownPop(j).ScreenRect} overlap (\"$210$180\")");
+                }
             }
         }
-        Assert.Equal(12, most);
+        // Chips that would meet join or give way, so the crowd shows fewer than the limit, but many.
+        Assert.InRange(most, 5, UI.ShownPopLimit);
         Assert.Contains(hud._popKeepOut, w => w.SceneObject.Name == "Level Up Button" && w.SceneObject.ActiveInHierarchy);
     }
 }

@@ -154,4 +154,34 @@ public sealed class CarverFigureTests
         var travel = hands.Max(h => Vector3.Distance(h, hands[0]));
         Assert.True(travel > 0.05f, $"the hammer hand moved {travel} m over a third of a second");
     }
+
+    [Fact]
+    public void A_crowd_of_sixty_stands_smaller_and_every_carver_above_the_ground_stands_on_a_plank_on_a_pole_to_it()
+    {
+        using var session = new GameSceneSession(() => GameSceneSession.SaveGame(statueNumber: 2, money: 0f, TimeSpan.Zero, workersLevel: 60));
+        session.Host.Step();
+        var workers = Workers();
+        Assert.Equal(60, workers.Count);
+        session.Host.RunUntil(() => workers.TrueForAll(w => w.CurrentPiece != null), maxFrames: 900);
+        session.Host.RunFrames(3);
+
+        var raised = 0;
+        foreach (var worker in workers)
+        {
+            var figure = Figure(worker);
+            Assert.Equal(CarverModel.FIGURE_SCALE * CarverPose.CrowdScale(60), figure.Transform.LossyScale.Y, 3);
+            var feet = figure.Transform.Position.Y;
+            var scaffold = figure.Scaffold!;
+            Assert.Equal(feet > 0.05f, scaffold.SceneObject.ActiveInHierarchy);
+            if (feet <= 0.05f) continue;
+            raised++;
+            var pole = scaffold.Find("Pole")!.GetComponent<MeshRenderer>()!.Bounds;
+            var plank = scaffold.Find("Plank")!.GetComponent<MeshRenderer>()!.Bounds;
+            Assert.Equal(0f, pole.Min.Y, 2);
+            Assert.Equal(feet, pole.Max.Y, 2);
+            Assert.Equal(feet, plank.Max.Y, 2);
+        }
+        Assert.True(raised > 20, $"only {raised} of 60 carvers work above the ground");
+        Assert.True(CarverPose.CrowdScale(60) < 0.6f && CarverPose.CrowdScale(CarverPose.FULL_SIZE_CROWD) == 1f);
+    }
 }

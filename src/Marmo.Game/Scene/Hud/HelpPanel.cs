@@ -24,6 +24,9 @@ public sealed class HelpPanel : Component
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
+    /// <summary>The panel's ground, the rectangle its rows lie in.</summary>
+    public UIRect? Ground => _ground;
+
     /// <summary>The panel's size in canvas units before any shrinking.</summary>
     public static Vector2 FullSize => new(KEY_COLUMN + ACTION_COLUMN + 2f * PADDING, TITLE_SIZE + (KeyHelp.Rows.Count + 1) * ROW_HEIGHT + 3f * PADDING);
 

@@ -17,8 +17,9 @@ namespace Marmo.Game.Scene.Hud;
 /// Landscape: the cards in a column along the right edge below the collector, LEVEL UP! at the left
 /// edge below MENU and the tutorial hands along the bottom: beside the statue instead of over it.</item>
 /// <item>The statue menu, the reward pop-ups, the key help, the settings and the notice sit in the middle;
-/// the menu shrinks to a canvas too low for it and scrolls its rows. Drawn last to first: the notice, the
-/// settings, the help, the menu, the reward pop-ups, the rest.</item>
+/// the menu shrinks to a canvas too low for it and scrolls its rows. The panel opened last is drawn over
+/// the others, and all of them over the rest; the notice stands beside the open panels
+/// (<see cref="HudPanels"/>).</item>
 /// </list>
 /// <see cref="HudArrangement"/> applies the rule whenever the window changes size.
 /// </summary>
@@ -52,6 +53,7 @@ public sealed class HudLayout
     public HelpPanel Help { get; private set; } = null!;
     public Button SettingsButton { get; private set; } = null!;
     public SettingsPanel Settings { get; private set; } = null!;
+    public HudPanels Panels { get; private set; } = null!;
 
     public static HudLayout Build(string name)
     {
@@ -72,11 +74,33 @@ public sealed class HudLayout
         layout.Settings = SettingsPanel.Build(root, canvas);
         layout.BuildNotice(root);
         layout.Settings.Notice = layout.Notice;
+        layout.AddPanels();
         canvas.SceneObject.AddComponent<SettingsStartup>().Panel = layout.Settings;
         var arrangement = canvas.SceneObject.AddComponent<HudArrangement>();
         arrangement.Layout = layout;
         arrangement.Arrange();
         return layout;
+    }
+
+    /// <summary>The panels that open over the rest, each on top of those opened before it.</summary>
+    private void AddPanels()
+    {
+        Panels = Canvas.SceneObject.AddComponent<HudPanels>();
+        Panels.Canvas = Canvas;
+        Panels.Notice = Notice;
+        Settings.Panels = Panels;
+        // The game's own pop-ups first: opened in the same frame as a panel the player asked for, they go under it.
+        foreach (var reward in new[] { LevelUp, Offline })
+        {
+            var window = reward.Window;
+            Panels.Add(reward, () => window.ActiveSelf, () => window.GetComponent<UIRect>(), reward.Dimmer, reward.Window);
+        }
+        var menu = MenuPanel;
+        Panels.Add(menu, () => menu.IsOpen, () => menu.Panel, menu.SceneObject);
+        var help = Help;
+        Panels.Add(help, () => help.IsOpen, () => help.Ground, help.SceneObject);
+        var settings = Settings;
+        Panels.Add(settings, () => settings.IsOpen, () => settings.Ground, settings.SceneObject);
     }
 
     private void BuildTop(Transform root)

@@ -24,6 +24,8 @@ public sealed class HudNotice : Component
     private readonly Action<string> _captured;
     private float _age;
     private float _hold;
+    private Vector2 _position;
+    private float _width = float.NaN;
     private bool _newGameTold;
 
     public HudNotice()
@@ -49,8 +51,26 @@ public sealed class HudNotice : Component
         _hold = HoldSeconds(text);
         _newGameTold = false;
         Opacity = 1f;
-        View?.Show(text, CanvasWidth);
+        View?.Show(text, WrapWidth);
     }
+
+    /// <summary>
+    /// Where the notice stands (canvas units from the middle) and the width it wraps within: the HUD's
+    /// panels keep it beside whatever is open (<see cref="HudPanels"/>).
+    /// </summary>
+    public void Place(Vector2 position, float width)
+    {
+        _position = position;
+        _width = width;
+        if (View is null || Current is null) return;
+        View.Fit(WrapWidth);
+        if (View.Ground.Rect.AnchoredPosition != position) View.Ground.Rect.AnchoredPosition = position;
+    }
+
+    /// <summary>The size of the ground the message on screen takes when wrapped within <paramref name="width"/>.</summary>
+    public Vector2 Size(float width) => View is null || Current is null ? Vector2.Zero : View.Measure(width);
+
+    public float Height(float width) => Size(width).Y;
 
     protected override void OnCreate()
     {
@@ -79,8 +99,11 @@ public sealed class HudNotice : Component
         }
         if (View is null) return;
         View.SetOpacity(Opacity);
-        View.Fit(CanvasWidth);
+        View.Fit(WrapWidth);
+        if (View.Ground.Rect.AnchoredPosition != _position) View.Ground.Rect.AnchoredPosition = _position;
     }
+
+    private float WrapWidth => float.IsNaN(_width) ? CanvasWidth : _width;
 
     private float CanvasWidth => Canvas != null ? Canvas.Rect.Size.X : 1080f;
 

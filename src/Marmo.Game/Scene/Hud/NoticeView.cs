@@ -47,12 +47,18 @@ public sealed class NoticeView
     /// <summary>Sizes the ground to the text; allocates nothing, so it may follow the window every frame.</summary>
     public void Fit(float canvasWidth)
     {
+        var wanted = Measure(canvasWidth);
+        if (Ground.Rect.SizeDelta != wanted) Ground.Rect.SizeDelta = wanted;
+    }
+
+    /// <summary>The ground's size for the text in a canvas (or a band of it) <paramref name="canvasWidth"/> units wide.</summary>
+    public Vector2 Measure(float canvasWidth)
+    {
         var size = Label.FontSize;
         var widest = MathF.Max(size * 4f, MathF.Min(MAX_WIDTH, canvasWidth - 2f * MARGIN)) - 2f * PADDING_X;
         var width = MathF.Min(widest, TextFit.Width(Label.Content, size));
         var lines = TextFit.Lines(Label.Content, size, widest);
-        var wanted = new Vector2(width + 2f * PADDING_X, lines * size + 2f * PADDING_Y);
-        if (Ground.Rect.SizeDelta != wanted) Ground.Rect.SizeDelta = wanted;
+        return new Vector2(width + 2f * PADDING_X, lines * size + 2f * PADDING_Y);
     }
 
     public void SetOpacity(float opacity)

@@ -33,6 +33,18 @@ public static class StatueTemplates
         return [.. _built];
     }
 
+    /// <summary>
+    /// A new template of design <paramref name="index"/> of <see cref="UnlockableDesigns.All"/>, the
+    /// statues beyond the first three. Nothing in the game plays them yet; each call builds a template
+    /// of its own, for the caller to keep.
+    /// </summary>
+    public static Statue BuildUnlockable(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, UnlockableDesigns.All.Count);
+        return Build(UnlockableDesigns.All[index]);
+    }
+
     public static Statue Build(StatueDesign design)
     {
         var centers = design.PieceCenters();

@@ -24,6 +24,7 @@ public sealed class SettingsPanel : Component
 
     internal Canvas? Canvas;
     internal HudNotice? Notice;
+    internal HudPanels? Panels;
     internal Slider? VolumeSlider;
     internal Text? PathText;
 
@@ -37,6 +38,9 @@ public sealed class SettingsPanel : Component
     private bool _unsaved;
 
     public bool IsOpen => SceneObject.ActiveSelf;
+
+    /// <summary>The panel's ground, the rectangle its rows lie in.</summary>
+    public UIRect? Ground => _ground;
 
     /// <summary>0 for the settings page, 1 for the statistics.</summary>
     public int Page { get; private set; }
@@ -148,8 +152,10 @@ public sealed class SettingsPanel : Component
     {
         Fit();
         if (_unsaved && !Input.GetMouseButton(0)) SaveChanges();
-        if (Confirmation.IsOpen) ConfirmationKeys();
-        else
+        // Under a panel opened after it, the keys are that panel's.
+        var takesKeys = Panels is null || !Panels.AnyOpen || Panels.IsTopmost(this);
+        if (takesKeys && Confirmation.IsOpen) ConfirmationKeys();
+        else if (takesKeys)
         {
             FollowPointer();
             PageKeys();

@@ -1,6 +1,9 @@
 namespace Marmo.Game.Scene.Statues.Design;
 
-/// <summary>The three statues of the game, in play order: a bust, a standing figure and a sitting cat.</summary>
+/// <summary>
+/// The three statues of the game, in play order: a bust, a standing figure and a sitting cat. The
+/// statues meant to follow them, which nothing unlocks yet, are in <see cref="UnlockableDesigns"/>.
+/// </summary>
 public static class StatueDesigns
 {
     private const float Cube = 0.25f;
