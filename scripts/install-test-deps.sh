@@ -12,6 +12,7 @@ packages=(
   libx11-6 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxxf86vm1
   libasound2
   fonts-dejavu-core
+  strace
 )
 
 # A machine that cannot install them still runs every other test; the window tests then say why they skip.

@@ -124,6 +124,13 @@ public sealed partial class WindowsReleaseTests(VirtualDisplay display) : IClass
         Assert.StartsWith(message, result.Errors, StringComparison.Ordinal);
     }
 
+    private static void EndWineServer(string wine)
+    {
+        var server = Path.Combine(Path.GetDirectoryName(wine) ?? "", "wineserver");
+        using var process = Process.Start(new ProcessStartInfo(File.Exists(server) ? server : "wineserver", "-k") { UseShellExecute = false })!;
+        process.WaitForExit(TimeSpan.FromSeconds(30));
+    }
+
     private static (string Wine, string Binary) WindowsBuild()
     {
         var wine = Environment.GetEnvironmentVariable(WineVariable);
@@ -134,6 +141,9 @@ public sealed partial class WindowsReleaseTests(VirtualDisplay display) : IClass
         }
         Assert.True(File.Exists(binary), $"The Windows build {binary} named by {BinaryVariable} is missing: did scripts/publish.sh fail?");
         Assert.True(File.Exists(wine), $"Wine ({wine}, named by {WineVariable}) is missing: could it not be installed?");
+        // Wine's server and desktop outlive a run for a few seconds and keep the display they were started with:
+        // after a headless run a window would be made on none. Each test starts them anew with its own.
+        EndWineServer(wine);
         return (wine, binary);
     }
 

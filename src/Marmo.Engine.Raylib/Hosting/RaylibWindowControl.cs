@@ -15,6 +15,16 @@ internal sealed class RaylibWindowControl : EngineSystem, IWindowControl
 
     public string GetClipboardText() => Rl.GetClipboardText_() ?? "";
 
+    /// <summary>Looks at the window library's own copy of the text, at most one byte past the limit, before making a string of it.</summary>
+    public unsafe string? GetClipboardText(int maxBytes)
+    {
+        var text = (byte*)Rl.GetClipboardText();
+        if (text is null) return "";
+        var length = 0;
+        while (length <= maxBytes && text[length] != 0) length++;
+        return length > maxBytes ? null : System.Text.Encoding.UTF8.GetString(text, length);
+    }
+
     public void SetClipboardText(string text) => Rl.SetClipboardText(text ?? "");
 
     public override void BeginFrame()

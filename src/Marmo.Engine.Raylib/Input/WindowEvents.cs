@@ -30,10 +30,27 @@ internal static unsafe class WindowEvents
     /// <summary>True while the callbacks are in place.</summary>
     public static bool Installed => _window != IntPtr.Zero;
 
-    /// <summary>Puts the callbacks in front of the window layer's; null when done, else why not.</summary>
+    /// <summary>
+    /// Puts the callbacks in front of the window layer's; null when done, else why not (then the window's
+    /// polled state is used). Nothing that goes wrong here ends the game: a damaged library, one whose
+    /// symbols do not lie in its code, or any other failure is only the reason returned.
+    /// </summary>
     public static string? Install()
     {
         if (Installed) return null;
+        try
+        {
+            return TryInstall();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _window = IntPtr.Zero;
+            return $"hooking the window library's callbacks failed ({e.GetType().Name}: {e.Message})";
+        }
+    }
+
+    private static string? TryInstall()
+    {
         if (!OperatingSystem.IsLinux()) return "the window library's event callbacks are only looked up on Linux";
         var path = LoadedLibraryPath("libraylib");
         if (path is null) return "the window layer's native library is not among the loaded ones";
@@ -43,9 +60,14 @@ internal static unsafe class WindowEvents
         try
         {
             if (!NativeLibrary.TryGetExport(library, ANCHOR, out var anchor)) return $"{path} exports no {ANCHOR}";
-            var loadAddress = anchor - (nint)symbols[ANCHOR];
-            _setMouseButton = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(loadAddress + (nint)symbols[SET_MOUSE_BUTTON]);
-            _setKey = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(loadAddress + (nint)symbols[SET_KEY]);
+            var loadAddress = unchecked((ulong)anchor - symbols[ANCHOR]);
+            var setMouseButton = unchecked(loadAddress + symbols[SET_MOUSE_BUTTON]);
+            var setKey = unchecked(loadAddress + symbols[SET_KEY]);
+            // Called only where the library's own code lies: a symbol table that does not fit the library loaded would jump anywhere.
+            var code = CodeMappings.Of(path, File.ReadLines("/proc/self/maps"));
+            if (!code.Contains((ulong)anchor) || !code.Contains(setMouseButton) || !code.Contains(setKey)) return $"the callback setters {Path.GetFileName(path)} lists do not lie in its code";
+            _setMouseButton = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(nint)setMouseButton;
+            _setKey = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(nint)setKey;
         }
         finally
         {

@@ -11,5 +11,15 @@ public interface IWindowControl
     /// <summary>The clipboard's text, empty when it holds none.</summary>
     string GetClipboardText();
 
+    /// <summary>
+    /// The clipboard's text when it holds at most <paramref name="maxBytes"/> bytes of UTF-8, else null: a
+    /// larger text is never copied into the game's memory whole.
+    /// </summary>
+    string? GetClipboardText(int maxBytes)
+    {
+        var text = GetClipboardText();
+        return System.Text.Encoding.UTF8.GetByteCount(text) <= maxBytes ? text : null;
+    }
+
     void SetClipboardText(string text);
 }

@@ -79,7 +79,8 @@ public sealed class CappedAppendFile : IDisposable
 
     private void Open()
     {
-        _stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        // A FIFO or a device in the log's place is refused, never waited on.
+        _stream = DiskFileSystem.Open(Path, OpenIntent.Append, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
         _length = _stream.Length;
     }
 

@@ -9,20 +9,34 @@ public sealed class DiskFileSystem : IFileSystem
 
     public byte[] ReadRegularFile(string path, int maxBytes)
     {
-        // Looked at before opening: opening a FIFO waits for a writer, and a device may never end.
-        long sizeHint = 0;
-        if (Posix.TryGetFileType(path, out var type, out var size))
-        {
-            if (type != FileType.Regular) throw new UnreadableFileException($"{path} is not a regular file but a {Describe(type)}");
-            if (size > maxBytes) throw TooLarge(path, maxBytes);
-            sizeHint = size;
-        }
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-        if (stream.CanSeek) sizeHint = stream.Length;
+        // Opened without waiting and looked at by its descriptor: a FIFO would wait for a writer, and a device may never end.
+        using var stream = Open(path, OpenIntent.Read, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var sizeHint = stream.CanSeek ? stream.Length : 0;
         return ReadAtMost(stream, path, maxBytes, sizeHint);
     }
 
-    public Stream Create(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+    public Stream Create(string path) => Open(path, OpenIntent.CreateNew, FileMode.Create, FileAccess.Write, FileShare.None);
+
+    /// <summary>
+    /// A file of the data folder opened for <paramref name="intent"/>, refused unless it is a regular file
+    /// (<see cref="Posix.OpenRegular"/>); where that check is not to be had (Windows), opened as .NET does.
+    /// </summary>
+    internal static FileStream Open(string path, OpenIntent intent, FileMode mode, FileAccess access, FileShare share, int bufferSize = 4096)
+    {
+        if (Posix.OpenRegular(path, intent) is not { } handle) return new FileStream(path, mode, access, share, bufferSize);
+        try
+        {
+            var stream = new FileStream(handle, access, bufferSize);
+            // Writes go at the end of what is there: the position follows the file, not the start.
+            if (intent == OpenIntent.Append) stream.Seek(0, SeekOrigin.End);
+            return stream;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
 
     public void FlushToDisk(Stream stream)
     {
@@ -38,7 +52,7 @@ public sealed class DiskFileSystem : IFileSystem
 
     public void Delete(string path) => File.Delete(path);
 
-    public Stream OpenWrite(string path) => new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+    public Stream OpenWrite(string path) => Open(path, OpenIntent.WriteInPlace, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
 
     /// <summary>
     /// Reads to the end, but never more than one byte past the limit: a size that the system reports
@@ -62,14 +76,4 @@ public sealed class DiskFileSystem : IFileSystem
     }
 
     private static UnreadableFileException TooLarge(string path, int maxBytes) => new($"{path} is larger than {maxBytes} bytes");
-
-    private static string Describe(FileType type) => type switch
-    {
-        FileType.Directory => "folder",
-        FileType.Fifo => "FIFO",
-        FileType.CharacterDevice => "character device",
-        FileType.BlockDevice => "block device",
-        FileType.Socket => "socket",
-        _ => "file of an unknown kind",
-    };
 }

@@ -50,12 +50,14 @@ public static class FileStore
     public static byte[] ReadRegularFile(string path) => Current.ReadRegularFile(path, MaxReadBytes);
 
     /// <summary>
-    /// Moves an unreadable file out of the way as "name.corrupt" (replacing an older one), so that the
-    /// next save cannot overwrite what it held. Returns the new path; errors pass to the caller.
+    /// Moves an unreadable file out of the way as "name.corrupt", or "name.2.corrupt" and on when that is
+    /// taken (a file set aside earlier is never replaced), so that the next save cannot overwrite what it
+    /// held. Returns the new path; errors pass to the caller.
     /// </summary>
     public static string KeepAside(string path)
     {
         var aside = path + AsideSuffix;
+        for (var n = 2; Current.Exists(aside); n++) aside = string.Create(CultureInfo.InvariantCulture, $"{path}.{n}{AsideSuffix}");
         Current.Replace(path, aside);
         return aside;
     }

@@ -1,6 +1,6 @@
 namespace Marmo.Engine;
 
-/// <summary>What a path names, as far as the system tells (see <see cref="Posix.TryGetFileType"/>).</summary>
+/// <summary>What a path names, as far as the system tells (see <see cref="Posix.OpenRegular"/>).</summary>
 internal enum FileType
 {
     Unknown,

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Runtime.Serialization;
 using Marmo.Engine;
 
@@ -6,8 +7,8 @@ using Marmo.Engine;
 /// Writes, reads and deletes the two save files in the persistent data folder: game_data.bin with a
 /// <see cref="GameData"/> and statue_info.bin with a <see cref="MarbleData"/>, each one object graph
 /// in the .NET Remoting Binary Format.
-/// A save replaces the file atomically, so a crash leaves the old file or the new one; a failed save
-/// is logged and keeps the old file. A file that cannot be read counts as no file: it is logged, kept
+/// The two files and the preferences are one set (<see cref="FileSet"/>): a save writes them together,
+/// so a crash leaves the old set or the new one, never a mix; a failed save is logged and keeps the old files. A file that cannot be read counts as no file: it is logged, kept
 /// aside as "name.corrupt" and the game starts without it. That includes what is not a regular file
 /// (a FIFO, a device, a link to one) and a file larger than any save, neither of which is read whole.
 /// Both mishaps are also raised as class-wide events, so that whoever shows them to the player can,
@@ -37,24 +38,50 @@ public static class SaveSystem
     public static void SaveData<T>(T data, string fileName)
         where T : class
     {
+        var change = new FileSetChange();
+        if (Stage(change, data, fileName, tag: null)) Commit(change);
+    }
+
+    /// <summary>
+    /// Adds a record to a change of the save set (see <see cref="FileSet"/>), written with the change's other
+    /// files or not at all. The tag says what the file belongs to (the statue of a piece file). False, with the
+    /// failure logged and raised, when the record cannot be saved at all.
+    /// </summary>
+    public static bool Stage<T>(FileSetChange change, T data, string fileName, string? tag)
+        where T : class
+    {
         ArgumentNullException.ThrowIfNull(data);
         if (!IsComplete(data))
         {
             // Such a file would be refused at the next start; keeping the old one loses less.
             Log.Error($"Cannot save {fileName}: the piece array must have {STATUE_PIECES} entries; the previous file is kept");
             _saveFailed(fileName, $"the piece array must have {STATUE_PIECES} entries");
-            return;
+            return false;
         }
         var bytes = new ArrayBufferWriter<byte>(1024);
         NrbfSerializer.Serialize(data, bytes);
+        change.Write(fileName, bytes.WrittenSpan.ToArray(), tag);
+        return true;
+    }
+
+    /// <summary>The statue file's tag: the statue its pieces belong to.</summary>
+    public static string StatueTag(int statueNumber) => statueNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Writes a change of the save set as one; a failure is logged and raised, and the previous files are kept.</summary>
+    public static bool Commit(FileSetChange change)
+    {
         try
         {
-            FileStore.WriteAtomic(DataFolder.File(fileName), bytes.WrittenSpan);
+            // Saved, but not all in place: the game is safe, yet the player should hear that the folder is in trouble.
+            if (FileSet.Commit(change) is { } problem) _saveFailed(string.Join(", ", change.Names), problem);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot save {fileName}: {e.Message}; the previous file is kept");
-            _saveFailed(fileName, e.Message);
+            var names = string.Join(", ", change.Names);
+            Log.Error($"Cannot save {names}: {e.Message}; the previous file is kept");
+            _saveFailed(names, e.Message);
+            return false;
         }
     }
 
@@ -65,7 +92,6 @@ public static class SaveSystem
     public static T? LoadData<T>(string fileName)
         where T : class
     {
-        var files = FileStore.Current;
         string path;
         try
         {
@@ -77,15 +103,15 @@ public static class SaveSystem
             return null;
         }
 
-        byte[] bytes;
+        FileSetFile file;
         try
         {
-            if (!files.Exists(path))
+            file = FileSet.Read(fileName);
+            if (file.Bytes is null)
             {
                 Log.Info("No File Find To Load");
                 return null;
             }
-            bytes = FileStore.ReadRegularFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -95,7 +121,7 @@ public static class SaveSystem
 
         try
         {
-            var data = NrbfSerializer.Deserialize<T>(bytes);
+            var data = NrbfSerializer.Deserialize<T>(file.Bytes);
             if (IsComplete(data)) return data;
             SetAside(fileName, path, $"the piece array does not have {STATUE_PIECES} entries");
         }
@@ -118,13 +144,54 @@ public static class SaveSystem
 
     public static MarbleData? LoadMarbleStatueData() => LoadData<MarbleData>(FILE_STATUE_INFO);
 
+    /// <summary>
+    /// Reads statue_info.bin for the statue <paramref name="statueNumber"/>: a file the game wrote for another
+    /// statue, or one put beside a game file it was not saved with, is set aside rather than applied to a statue
+    /// it does not describe. Files of older builds, which say nothing of their statue, are read as before.
+    /// </summary>
+    public static MarbleData? LoadMarbleStatueData(int statueNumber)
+    {
+        string? foreign;
+        try
+        {
+            foreign = WhyForeign(FileSet.Read(FILE_STATUE_INFO), statueNumber);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            foreign = null; // LoadData reports it
+        }
+        if (foreign is null) return LoadMarbleStatueData();
+        SetAside(FILE_STATUE_INFO, DataFolder.File(FILE_STATUE_INFO), foreign, "belongs to another game");
+        return null;
+    }
+
+    private static string? WhyForeign(FileSetFile statue, int statueNumber)
+    {
+        if (statue.Bytes is null) return null;
+        if (statue.State == FileSetState.Committed)
+        {
+            return statue.Tag is null || statue.Tag == StatueTag(statueNumber) ? null : $"it was written for statue {statue.Tag}, and the game is on statue {StatueTag(statueNumber)}";
+        }
+        if (statue.State != FileSetState.ChangedOutside) return null;
+        // Both files replaced by hand are a pair placed together; a piece file alone cannot say whose it is.
+        FileSetState game;
+        try
+        {
+            game = FileSet.Read(FILE_GAME_DATA).State;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        return game == FileSetState.ChangedOutside ? null : "it is not the file saved with game_data.bin";
+    }
+
     /// <summary>Deletes statue_info.bin; deleting a file that does not exist is no error.</summary>
     public static void ResetStatueMarbleData()
     {
         try
         {
-            var path = DataFolder.File(FILE_STATUE_INFO);
-            if (FileStore.Current.Exists(path)) FileStore.Current.Delete(path);
+            FileSet.Commit(new FileSetChange().Remove(FILE_STATUE_INFO));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -135,20 +202,21 @@ public static class SaveSystem
     private static bool IsComplete(object data) => data is not MarbleData marble || marble.GetPieces() is { Length: STATUE_PIECES };
 
     /// <summary>Moves an unreadable file out of the way, so the next save cannot overwrite what it held.</summary>
-    private static void SetAside(string fileName, string path, string reason)
+    private static void SetAside(string fileName, string path, string reason, string what = "is unreadable")
     {
-        Log.Warning($"Save file {fileName} is unreadable; starting without it");
+        Log.Warning($"Save file {fileName} {what}; starting without it");
+        string aside;
         try
         {
-            FileStore.KeepAside(path);
-            Log.Warning($"{fileName}: {reason}; kept as {fileName}{FileStore.AsideSuffix}");
+            aside = Path.GetFileName(FileStore.KeepAside(path));
+            Log.Warning($"{fileName}: {reason}; kept as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{fileName}: {reason}; cannot keep it as {fileName}{FileStore.AsideSuffix}: {e.Message}");
+            Log.Error($"{fileName}: {reason}; cannot keep it aside: {e.Message}");
             _keptAside(fileName, null);
             return;
         }
-        _keptAside(fileName, fileName + FileStore.AsideSuffix);
+        _keptAside(fileName, aside);
     }
 }

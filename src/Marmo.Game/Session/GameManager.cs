@@ -34,7 +34,10 @@ public sealed class GameManager : ASingleton<GameManager>
     /// <summary>Hours between the saved time stamp and the restore.</summary>
     public double OfflineHours;
 
+    private static Action _saving = static () => { };
+
     private bool _resetGame;
+    private bool _restored;
 
     /// <summary>Set once this session's game has been replaced on disk (an import): nothing of it is saved any more.</summary>
     public bool SavingStopped { get; private set; }
@@ -46,6 +49,9 @@ public sealed class GameManager : ASingleton<GameManager>
         _handleWin = () => StartRoutine(HandleWin());
         _moneyCollected = MoneyCollected;
     }
+
+    /// <summary>Raised just before the game is written, so that what is counted per frame is written with it.</summary>
+    public static event Action Saving { add => ClassEvent.Add(ref _saving, value); remove => ClassEvent.Remove(ref _saving, value); }
 
     public static float Remap(float value, float from1, float to1, float from2, float to2) =>
         (value - from1) / (to1 - from1) * (to2 - from2) + from2;
@@ -62,11 +68,16 @@ public sealed class GameManager : ASingleton<GameManager>
     /// </summary>
     public void SaveProgress()
     {
-        if (SavingStopped) return;
-        SaveGameData();
-        SaveDataStatue();
+        // A session that has not restored its game yet holds only defaults: saving them would overwrite the game.
+        if (SavingStopped || !_restored) return;
+        _saving();
         if (UI.Existing is { } hud) RewardsOnOffer.CrowdMoney = (long)MoneyText.ToUInt64(hud.CrowdedMoney);
-        Preferences.SaveIfChanged();
+        // One commit: a crash leaves this save's three files or the last one's, never some of each.
+        var change = new FileSetChange();
+        StageGameData(change);
+        StageDataStatue(change);
+        Preferences.Stage(change, onlyIfChanged: true);
+        if (SaveSystem.Commit(change)) GameBackups.MakeIfDue(DateTime.UtcNow);
     }
 
     /// <summary>From now on this session writes no save file: its game has been replaced by another.</summary>
@@ -87,7 +98,7 @@ public sealed class GameManager : ASingleton<GameManager>
     public void LoadDataStatue()
     {
         Log.Info("loading_data");
-        var data = SaveSystem.LoadMarbleStatueData();
+        var data = SaveSystem.LoadMarbleStatueData(StatueNumber);
         if (data != null && _statuesHandler != null) _statuesHandler.LoadSavedData(data.GetPieces());
     }
 
@@ -142,6 +153,7 @@ public sealed class GameManager : ASingleton<GameManager>
         {
             _statuesHandler?.CreateStatue();
         }
+        _restored = true;
         _statuesHandler?.InitializeStatuesMenu();
         UI.Existing?.SetLevelNumber(Level);
         if (_timer != null) _timer.StartTime = _timeToLevelUp;
@@ -161,9 +173,9 @@ public sealed class GameManager : ASingleton<GameManager>
         Log.Info("TOTAL_MONEY = " + inner.TotalMoney);
         Log.Info("StatueNumber = " + inner.StatueNumber);
         Log.Info("DATETIME LOADED = " + inner.Time);
-        var now = DateTime.Now;
+        var now = DateTime.UtcNow;
         inner = SavedProgressCheck.Checked(inner, StatueCount(), now);
-        OfflineHours = (now - inner.Time).TotalHours;
+        OfflineHours = (now - SavedProgressCheck.AsUtc(inner.Time)).TotalHours;
         Log.Info("OFFLINE HOURS = " + OfflineHours);
         var production = ProductionManager.Instance;
         if (production != null)
@@ -182,7 +194,7 @@ public sealed class GameManager : ASingleton<GameManager>
         production?.UpdateStructuresUI();
     }
 
-    private void SaveGameData()
+    private void StageGameData(FileSetChange change)
     {
         if (SavingStopped) return;
         var production = ProductionManager.Existing;
@@ -193,7 +205,7 @@ public sealed class GameManager : ASingleton<GameManager>
         }
         Log.Info("SAVING GAME DATA");
         Log.Info("SAVING TO " + DataFolder.Path);
-        SaveSystem.SaveGameData(new GameData(new InnerData
+        SaveSystem.Stage(change, new GameData(new InnerData
         {
             SpeedLevel = production.SpeedStructure.Level,
             WorkersLevel = production.WorkersStructure.Level,
@@ -202,8 +214,9 @@ public sealed class GameManager : ASingleton<GameManager>
             StatueNumber = StatueNumber,
             TotalMoney = SavedMoney(production.TotalMoney),
             FirstTime = false,
-            Time = DateTime.Now,
-        }));
+            // In UTC, and marked so in the file's own kind bits: a change of time zone makes no time away.
+            Time = DateTime.UtcNow,
+        }), SaveSystem.FILE_GAME_DATA, tag: null);
     }
 
     /// <summary>The money for the record's 32-bit field: beyond the float range it keeps the largest float, not infinity.</summary>
@@ -218,20 +231,24 @@ public sealed class GameManager : ASingleton<GameManager>
     /// <summary>The statues a saved statue number may name: the statue controller's list, or the cycle's length without one.</summary>
     private int StatueCount() => _statuesHandler != null ? _statuesHandler.StatueCount : STATUE_COUNT;
 
-    private void SaveDataStatue()
+    private void StageDataStatue(FileSetChange change)
     {
         if (_resetGame || _statuesHandler == null) return;
-        SaveSystem.SaveMarbleStatueData(new MarbleData(_statuesHandler.GetActivePieces()));
+        SaveSystem.Stage(change, new MarbleData(_statuesHandler.GetActivePieces()), SaveSystem.FILE_STATUE_INFO, SaveSystem.StatueTag(StatueNumber));
     }
 
     private IEnumerator HandleWin()
     {
         CompletedStatues.Advance(StatueNumber);
         StatueNumber = StatueNumber + 1 >= STATUE_COUNT ? 0 : StatueNumber + 1;
-        SaveGameData();
-        // The count of completed statues lives in the preferences: written with the record, they tell the same story.
-        Preferences.Save();
-        SaveSystem.ResetStatueMarbleData();
+        // The next statue's record, the finished statue's file gone and the count of completed statues (in the
+        // preferences) in one commit: a crash leaves the game before the win or after it.
+        _saving();
+        var change = new FileSetChange();
+        StageGameData(change);
+        change.Remove(SaveSystem.FILE_STATUE_INFO);
+        Preferences.Stage(change, onlyIfChanged: false);
+        if (!SavingStopped) SaveSystem.Commit(change);
         _resetGame = true;
         Log.Info("ResetStatueMarbleData");
         if (_timer != null) _timer.StopTimer();

@@ -11,16 +11,23 @@ public static class SavedProgressCheck
     /// <summary>The highest speed or earning level believed: far beyond any played game, low enough to keep the arithmetic sound.</summary>
     public const int MAX_SAVED_LEVEL = 100000;
 
+    /// <summary>The highest player level believed: a level every 30 s for a century would not reach it, and level-ups from it cannot overflow.</summary>
+    public const int MAX_GAME_LEVEL = 1_000_000_000;
+
     /// <summary>The longest time away that counts for the offline reward.</summary>
     public static readonly TimeSpan MaxOffline = TimeSpan.FromDays(30);
 
-    /// <summary>The record with every value in range; <paramref name="statueCount"/> is the length of the statue list.</summary>
+    /// <summary>
+    /// The record with every value in range; <paramref name="statueCount"/> is the length of the statue list and
+    /// <paramref name="now"/> the time in UTC. A time replaced is written in UTC.
+    /// </summary>
     public static InnerData Checked(InnerData read, int statueCount, DateTime now)
     {
         var used = read;
         used.SpeedLevel = Level(nameof(InnerData.SpeedLevel), read.SpeedLevel, MAX_SAVED_LEVEL);
         used.WorkersLevel = Level(nameof(InnerData.WorkersLevel), read.WorkersLevel, WorkersStructure.MAX_LEVEL);
         used.EarningLevel = Level(nameof(InnerData.EarningLevel), read.EarningLevel, MAX_SAVED_LEVEL);
+        used.GameLevel = Level(nameof(InnerData.GameLevel), read.GameLevel, MAX_GAME_LEVEL);
         used.StatueNumber = Statue(read.StatueNumber, statueCount);
         used.TotalMoney = Money(read.TotalMoney);
         used.Time = Time(read.Time, now);
@@ -48,12 +55,19 @@ public static class SavedProgressCheck
         return 0f;
     }
 
+    /// <summary>
+    /// A saved time in UTC: one marked UTC as it is, one marked local (every file of earlier builds) or
+    /// unmarked read as this machine's local time, as those builds meant it.
+    /// </summary>
+    public static DateTime AsUtc(DateTime saved) => saved.Kind == DateTimeKind.Utc ? saved : DateTime.SpecifyKind(saved, DateTimeKind.Local).ToUniversalTime();
+
     /// <summary>A time in the future counts as now (no time away); one longer ago than <see cref="MaxOffline"/> as that long ago.</summary>
     private static DateTime Time(DateTime read, DateTime now)
     {
-        if (read > now) return WarnTime(read, now, "in the future");
+        var utc = AsUtc(read);
+        if (utc > now) return WarnTime(read, now, "in the future");
         var earliest = now - MaxOffline;
-        if (read < earliest) return WarnTime(read, earliest, $"more than {MaxOffline.TotalDays:0} days ago");
+        if (utc < earliest) return WarnTime(read, earliest, $"more than {MaxOffline.TotalDays:0} days ago");
         return read;
     }
 

@@ -75,6 +75,9 @@ public sealed partial class MarbleStructureHandler : Component
     /// <summary>The number of statue templates: the statue numbers that name a statue are 0 to this less one.</summary>
     public int StatueCount => _statuesPrefabs.Count;
 
+    /// <summary>How many pieces the statue of that number has.</summary>
+    public int PieceCountOf(int statueNumber) => _statuesPrefabs[statueNumber].GetMarblePieces().Count;
+
     public List<MarblePiece> Pieces => _marblePieces;
 
     public Vector3 Center => _center;

@@ -18,6 +18,12 @@ internal static class CommandLine
     public const string SeeHelp = "Run with --help for the options.";
 
     /// <summary>
+    /// The fastest game time runs: a frame of 1000 times real time already plays some 17 s of the game; far
+    /// beyond it one frame takes seconds to play, and the window stops answering.
+    /// </summary>
+    public const int MaxTimeScale = 1000;
+
+    /// <summary>
     /// Parses and runs the command line. A refused one gets its first error and <see cref="SeeHelp"/> on
     /// <paramref name="errors"/> and exit code 2, with no help after them: the help would bury the reason.
     /// </summary>
@@ -42,9 +48,9 @@ internal static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { HelpName = "folder", Description = "The folder for saves, preferences and logs (default: $MARMO_DATA_DIR, else the user's application-data folder)." };
         var timeScale = new Option<float>("--time-scale")
         {
-            Description = "How fast game time runs against real time (0 or more).",
+            Description = $"How fast game time runs against real time (0 to {MaxTimeScale}).",
             DefaultValueFactory = _ => 1f,
-            CustomParser = result => (float)(OptionValues.Number(0, inclusive: true, float.MaxValue)(result) ?? 1.0),
+            CustomParser = result => (float)(OptionValues.Number(0, inclusive: true, MaxTimeScale)(result) ?? 1.0),
         };
         var width = WindowSide("--width", "Window width", Screen.DefaultWidth);
         var height = WindowSide("--height", "Window height", Screen.DefaultHeight);

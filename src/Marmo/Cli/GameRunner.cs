@@ -55,7 +55,16 @@ internal static class GameRunner
             Console.Error.WriteLine($"Marmo is already running with the data folder {DataFolder.Path}");
             return ExitAlreadyRunning;
         }
-        if (folderLock.Problem is { } problem) Console.Error.WriteLine($"[warning] Cannot lock the data folder {DataFolder.Path}: {problem}");
+        if (folderLock.Problem is { } problem)
+        {
+            // Only a read-only folder runs unlocked: no one can write it. Anything else could let two games write one folder.
+            if (!folderLock.FolderIsReadOnly)
+            {
+                Console.Error.WriteLine($"Cannot lock the data folder {DataFolder.Path}: {problem}");
+                return ExitNoDataFolder;
+            }
+            Console.Error.WriteLine($"[warning] Cannot lock the data folder {DataFolder.Path}: {problem}");
+        }
         return RunLocked(options, output);
     }
 

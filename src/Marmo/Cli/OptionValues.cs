@@ -31,6 +31,12 @@ internal static class OptionValues
             return value;
         }
         var bound = string.Create(CultureInfo.InvariantCulture, $"{minimum}");
+        if (maximum < double.MaxValue)
+        {
+            var top = string.Create(CultureInfo.InvariantCulture, $"{maximum}");
+            Refuse(result, inclusive ? $"a number from {bound} to {top}" : $"a number above {bound}, at most {top}");
+            return null;
+        }
         Refuse(result, inclusive ? $"a finite number, {bound} or more" : $"a finite number above {bound}");
         return null;
     };

@@ -13,6 +13,9 @@ internal sealed class MemoryFileSystem : IFileSystem
     private int _faultAt;
     private Exception? _fault;
     private bool _crash;
+    private string? _faultOperation;
+    private int _faultCall;
+    private readonly Dictionary<string, int> _calls = new(StringComparer.Ordinal);
 
     public bool Crashed { get; private set; }
 
@@ -29,6 +32,19 @@ internal sealed class MemoryFileSystem : IFileSystem
         _crash = crash;
     }
 
+    /// <summary>Fails the <paramref name="call"/>-th call from now of one operation ("Create", "Write", "FlushToDisk", "Replace", "Delete").</summary>
+    public void FailAtCall(string operation, int call, Exception fault, bool crash)
+    {
+        _faultOperation = operation;
+        _faultCall = _calls.GetValueOrDefault(operation) + call;
+        _fault = fault;
+        _crash = crash;
+        _faultAt = 0;
+    }
+
+    /// <summary>How many calls of one operation were made so far.</summary>
+    public int Calls(string operation) => _calls.GetValueOrDefault(operation);
+
     /// <summary>The files as they come back after a power cut: only what was flushed to the disk.</summary>
     public MemoryFileSystem AfterPowerCut()
     {
@@ -41,20 +57,20 @@ internal sealed class MemoryFileSystem : IFileSystem
 
     public bool Exists(string path)
     {
-        Step();
+        Step(nameof(Exists));
         return _files.ContainsKey(path);
     }
 
     public byte[] ReadRegularFile(string path, int maxBytes)
     {
-        Step();
+        Step(nameof(ReadRegularFile));
         if (!_files.TryGetValue(path, out var entry)) throw new FileNotFoundException(path);
         return entry.Content.Length <= maxBytes ? entry.Content.ToArray() : throw new UnreadableFileException($"{path} is larger than {maxBytes} bytes");
     }
 
     public Stream Create(string path)
     {
-        Step();
+        Step(nameof(Create));
         var entry = new FileEntry();
         _files[path] = entry;
         return new EntryStream(this, entry);
@@ -62,29 +78,31 @@ internal sealed class MemoryFileSystem : IFileSystem
 
     public void FlushToDisk(Stream stream)
     {
-        Step();
+        Step(nameof(FlushToDisk));
         var entry = ((EntryStream)stream).Entry;
         entry.Durable = entry.Content;
     }
 
     public void Replace(string source, string target)
     {
-        Step();
+        Step(nameof(Replace));
         if (!_files.Remove(source, out var entry)) throw new FileNotFoundException(source);
         _files[target] = entry;
     }
 
     public void Delete(string path)
     {
-        Step();
+        Step(nameof(Delete));
         _files.Remove(path);
     }
 
-    private void Step()
+    private void Step(string operation)
     {
         if (Crashed) throw new IOException("The process has crashed");
         _steps++;
-        if (_steps != _faultAt) return;
+        var call = _calls[operation] = _calls.GetValueOrDefault(operation) + 1;
+        if (_steps != _faultAt && !(operation == _faultOperation && call == _faultCall)) return;
+        _faultOperation = null;
         Crashed = _crash;
         throw _fault!;
     }
@@ -117,7 +135,7 @@ internal sealed class MemoryFileSystem : IFileSystem
 
         public override void Write(ReadOnlySpan<byte> buffer)
         {
-            files.Step();
+            files.Step("Write");
             Entry.Content = [.. Entry.Content, .. buffer];
         }
 
@@ -127,7 +145,7 @@ internal sealed class MemoryFileSystem : IFileSystem
 
         protected override void Dispose(bool disposing)
         {
-            if (disposing && !files.Crashed) files.Step();
+            if (disposing && !files.Crashed) files.Step("Close");
             base.Dispose(disposing);
         }
 

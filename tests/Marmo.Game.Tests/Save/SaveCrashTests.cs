@@ -33,28 +33,29 @@ public sealed class SaveCrashTests : IDisposable
         }
     }
 
-    public static TheoryData<int, Exception> WriteFaults => new()
+    public static TheoryData<string, int, Exception> WriteFaults => new()
     {
-        { 1, new UnauthorizedAccessException("Access to the path is denied: the folder is read-only") },
-        { 2, new IOException("No space left on device") },
-        { 3, new IOException("The device is not ready") },
-        { 5, new IOException("The file is in use by another process") },
+        { "Create", 1, new UnauthorizedAccessException("Access to the path is denied: the folder is read-only") },
+        { "Write", 1, new IOException("No space left on device") },
+        { "FlushToDisk", 1, new IOException("The device is not ready") },
+        { "Create", 2, new IOException("No space left on device") },
+        { "Replace", 1, new IOException("The file is in use by another process") },
     };
 
     [Theory]
     [MemberData(nameof(WriteFaults))]
-    public void A_failed_save_keeps_the_previous_file_and_logs_the_file_and_the_cause(int step, Exception fault)
+    public void A_failed_save_keeps_the_previous_file_and_logs_the_file_and_the_cause(string operation, int call, Exception fault)
     {
         var path = DataFolder.File(SaveSystem.FILE_GAME_DATA);
         var files = WithOldFile(path, SaveSystem.FILE_GAME_DATA);
-        files.FailAt(step, fault, crash: false);
+        files.FailAtCall(operation, call, fault, crash: false);
 
         Save(SaveSystem.FILE_GAME_DATA, isNew: true);
 
         var error = Assert.Single(_folder.Log.Messages(LogLevel.Error));
         Assert.Contains("game_data.bin", error, StringComparison.Ordinal);
         Assert.Contains(fault.Message, error, StringComparison.Ordinal);
-        Assert.Equal([path], files.Paths);
+        Assert.Equal([path, DataFolder.File(FileSet.RecordName)], files.Paths.Order(StringComparer.Ordinal));
         Assert.Equal("old", Load(SaveSystem.FILE_GAME_DATA));
         Save(SaveSystem.FILE_GAME_DATA, isNew: true);
         Assert.Equal("new", Load(SaveSystem.FILE_GAME_DATA));
@@ -65,12 +66,12 @@ public sealed class SaveCrashTests : IDisposable
     {
         var path = DataFolder.File(SaveSystem.FILE_GAME_DATA);
         var files = WithOldFile(path, SaveSystem.FILE_GAME_DATA);
-        files.FailAt(2, new IOException("Input/output error"), crash: false); // after the existence check
+        files.FailAtCall("ReadRegularFile", 2, new IOException("Input/output error"), crash: false); // the file itself, after the record
 
         Assert.Null(SaveSystem.LoadGameData());
 
         Assert.True(_folder.Log.Contains("Save file game_data.bin is unreadable; starting without it"));
-        Assert.Equal([path + ".corrupt"], files.Paths);
+        Assert.Equal([path + ".corrupt", DataFolder.File(FileSet.RecordName)], files.Paths.Order(StringComparer.Ordinal));
         Save(SaveSystem.FILE_GAME_DATA, isNew: true);
         Assert.Equal("new", Load(SaveSystem.FILE_GAME_DATA));
     }

@@ -26,4 +26,21 @@ public sealed class SaveFileLayoutTests : IDisposable
 
         Assert.Equal(RecordBytes.StatueFile(pieces), File.ReadAllBytes(_folder.PathOf("statue_info.bin")));
     }
+
+    [Fact]
+    public void The_game_saves_its_time_in_utc_in_the_same_layout_with_the_kind_bits_saying_so()
+    {
+        using var session = new Marmo.Game.Tests.Scene.GameSceneSession(() => Marmo.Game.Tests.Scene.GameSceneSession.SaveGame(statueNumber: 1, money: 20f, TimeSpan.FromMinutes(1)));
+        session.Host.RunFrames(3);
+        session.SaveOnce();
+
+        var bytes = File.ReadAllBytes(session.GameFile);
+        var saved = NrbfSerializer.Deserialize<GameData>(bytes).innerData;
+        Assert.Equal(DateTimeKind.Utc, saved.Time.Kind);
+        Assert.InRange(DateTime.UtcNow - saved.Time, TimeSpan.Zero, TimeSpan.FromMinutes(1));
+        var expected = RecordBytes.GameFile(saved.SpeedLevel, saved.WorkersLevel, saved.EarningLevel, saved.GameLevel, saved.StatueNumber, saved.TotalMoney, saved.Time);
+        // The layout's DateTime: 62 bits of ticks, then the kind in the top two bits, 01 for UTC (the builder writes 10, local).
+        expected[^2] = (byte)((expected[^2] & 0x3F) | 0x40);
+        Assert.Equal(expected, bytes);
+    }
 }

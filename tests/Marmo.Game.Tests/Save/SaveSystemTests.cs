@@ -46,7 +46,7 @@ public sealed class SaveSystemTests : IDisposable
         Assert.Null(SaveSystem.LoadData<MarbleData>(SaveSystem.FILE_GAME_DATA));
         Assert.Null(SaveSystem.LoadData<GameData>(SaveSystem.FILE_STATUE_INFO));
         Assert.Empty(_folder.Log.Messages(LogLevel.Warning));
-        Assert.Equal(["game_data.bin", "statue_info.bin"], _folder.FileNames());
+        Assert.Equal(["game_data.bin", "save_set.json", "statue_info.bin"], _folder.FileNames());
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class SaveSystemTests : IDisposable
         SaveSystem.SaveGameData(new GameData(Record(DateTime.Now) with { TotalMoney = 2f }));
 
         Assert.Equal(2f, SaveSystem.LoadGameData()!.innerData.TotalMoney);
-        Assert.Equal(["game_data.bin"], _folder.FileNames());
+        Assert.Equal(["game_data.bin", "save_set.json"], _folder.FileNames());
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class SaveSystemTests : IDisposable
         SaveSystem.ResetStatueMarbleData();
         SaveSystem.ResetStatueMarbleData();
 
-        Assert.Equal(["game_data.bin"], _folder.FileNames());
+        Assert.Equal(["game_data.bin", "save_set.json"], _folder.FileNames());
         Assert.Empty(_folder.Log.Messages(LogLevel.Error));
     }
 

@@ -5,7 +5,12 @@ public sealed class MoneyPopCrowdTests
 {
     private static GameSceneSession Session(int workers = 1)
     {
-        var session = new GameSceneSession(() => GameSceneSession.SaveGame(statueNumber: 0, money: 0f, TimeSpan.FromMinutes(5), workersLevel: workers));
+        // Seeded: how the chips crowd depends on the game's random numbers, which other tests' sessions draw from too.
+        var session = new GameSceneSession(() =>
+        {
+            RandomSource.Seed(7);
+            GameSceneSession.SaveGame(statueNumber: 0, money: 0f, TimeSpan.FromMinutes(5), workersLevel: workers);
+        });
         EngineObject.FindFirst<CharactersManager>()!.SceneObject.SetActive(false);
         session.Host.Step();
         return session;

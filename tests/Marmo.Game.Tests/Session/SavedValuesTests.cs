@@ -60,6 +60,7 @@ public sealed class SavedValuesTests : IDisposable
         nameof(InnerData.WorkersLevel) => data with { WorkersLevel = int.Parse(value, CultureInfo.InvariantCulture) },
         nameof(InnerData.EarningLevel) => data with { EarningLevel = int.Parse(value, CultureInfo.InvariantCulture) },
         nameof(InnerData.StatueNumber) => data with { StatueNumber = int.Parse(value, CultureInfo.InvariantCulture) },
+        nameof(InnerData.GameLevel) => data with { GameLevel = int.Parse(value, CultureInfo.InvariantCulture) },
         nameof(InnerData.TotalMoney) => data with { TotalMoney = float.Parse(value, CultureInfo.InvariantCulture) },
         _ => throw new ArgumentOutOfRangeException(nameof(field), field, null),
     };
@@ -70,6 +71,7 @@ public sealed class SavedValuesTests : IDisposable
         nameof(InnerData.WorkersLevel) => data.WorkersLevel.ToString(CultureInfo.InvariantCulture),
         nameof(InnerData.EarningLevel) => data.EarningLevel.ToString(CultureInfo.InvariantCulture),
         nameof(InnerData.StatueNumber) => data.StatueNumber.ToString(CultureInfo.InvariantCulture),
+        nameof(InnerData.GameLevel) => data.GameLevel.ToString(CultureInfo.InvariantCulture),
         nameof(InnerData.TotalMoney) => data.TotalMoney.ToString(CultureInfo.InvariantCulture),
         _ => throw new ArgumentOutOfRangeException(nameof(field), field, null),
     };
@@ -84,6 +86,9 @@ public sealed class SavedValuesTests : IDisposable
     // Level 8 with one flipped bit.
     [InlineData("WorkersLevel", "16392", "60")]
     [InlineData("WorkersLevel", "0", "1")]
+    [InlineData("GameLevel", "-5", "1")]
+    [InlineData("GameLevel", "0", "1")]
+    [InlineData("GameLevel", "2147483647", "1000000000")]
     [InlineData("TotalMoney", "NaN", "0")]
     [InlineData("TotalMoney", "Infinity", "0")]
     [InlineData("TotalMoney", "-Infinity", "0")]

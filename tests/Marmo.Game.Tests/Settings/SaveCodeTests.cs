@@ -213,6 +213,41 @@ public sealed class SaveCodeTests
         Assert.Equal(SaveCodeTexts.GAME_OUT_OF_RANGE, Reason(negative, null));
         Assert.Equal(SaveCodeTexts.PROGRESS_OUT_OF_RANGE, Reason(game, null, new() { ["volume_percent"] = 3 }));
         Assert.Equal(SaveCodeTexts.PROGRESS_OUT_OF_RANGE, Reason(game, null, new() { [GameStatistics.TAPS + LongPreference.HIGH_SUFFIX] = -1 }));
+        var levelBelowOne = NrbfSerializer.Serialize(new GameData(new InnerData { SpeedLevel = 1, WorkersLevel = 1, EarningLevel = 1, GameLevel = -5, TotalMoney = 10f, Time = DateTime.Now }));
+        Assert.Equal(SaveCodeTexts.GAME_OUT_OF_RANGE, Reason(levelBelowOne, null));
+    }
+
+    [Fact]
+    public void A_code_whose_statue_has_no_piece_left_or_whose_parts_do_not_fit_is_refused_with_that_reason()
+    {
+        using var session = new GameSceneSession();
+        session.Host.RunFrames(3);
+        var game = NrbfSerializer.Serialize(new GameData(new InnerData { SpeedLevel = 1, WorkersLevel = 1, EarningLevel = 1, GameLevel = 1, StatueNumber = 1, TotalMoney = 10f, Time = DateTime.Now }));
+        var pieces = Enumerable.Repeat(1u, 10000).ToArray();
+        var count = session.Handler.PieceCountOf(1);
+        Array.Fill(pieces, 0u, 0, count);
+        var carvedOut = SaveCode.Encode(new SaveCodeContents(game, NrbfSerializer.Serialize(new MarbleData(pieces)), new Dictionary<string, int>()));
+        Assert.Null(SaveTransfer.Check(carvedOut, out var reason));
+        Assert.Equal(SaveCodeTexts.NO_PIECE_LEFT, reason);
+        pieces[count - 1] = 1;
+        Assert.NotNull(SaveTransfer.Check(SaveCode.Encode(new SaveCodeContents(game, NrbfSerializer.Serialize(new MarbleData(pieces)), new Dictionary<string, int>())), out _));
+
+        // A sound checksum over parts whose lengths do not add up: no damage on the way, a faulty maker.
+        var bytes = Convert.FromBase64String(ValidCode());
+        Assert.Null(SaveCode.Decode(Convert.ToBase64String(Rehashed(bytes, b => b[5] ^= 1)), out var layout));
+        Assert.Equal(SaveCodeTexts.BAD_LAYOUT, layout);
+    }
+
+    [Fact]
+    public void A_clipboard_holding_more_than_any_code_is_refused_without_being_read_whole()
+    {
+        using var session = new GameSceneSession();
+        session.Host.RunFrames(3);
+        WindowControl.Current.SetClipboardText(new string('A', SaveCode.MAX_TEXT_LENGTH + 1));
+
+        GameSceneSession.Layout.Settings.ImportFromClipboard();
+
+        Assert.Equal(SaveCodeTexts.Refused(SaveCodeTexts.CLIPBOARD_TOO_LARGE), GameSceneSession.Layout.Notice.Current);
     }
 
     private static string ValidCode()

@@ -15,6 +15,7 @@ internal static class SettingsKeys
     public const int DATA_FOLDER = 7;
     public const int EXPORT = 8;
     public const int IMPORT = 9;
+    public const int BACKUPS = 10;
 
     public static SettingsPanel Panel => GameSceneSession.Layout.Settings;
 

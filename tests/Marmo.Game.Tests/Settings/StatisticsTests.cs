@@ -120,4 +120,18 @@ public sealed class StatisticsTests
         Preferences.Reload();
         Assert.Equal(5_000_000_007L, GameStatistics.Get(GameStatistics.MONEY_EARNED));
     }
+
+    [Fact]
+    public void A_count_whose_high_half_was_edited_below_zero_counts_on_from_zero_not_from_the_maximum()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        Preferences.SetInt(GameStatistics.STRIKES, 5);
+        Preferences.SetInt(GameStatistics.STRIKES + LongPreference.HIGH_SUFFIX, -1);
+
+        Assert.Equal(0, GameStatistics.Get(GameStatistics.STRIKES));
+        GameStatistics.Add(GameStatistics.STRIKES, 2);
+        Assert.Equal(2, GameStatistics.Get(GameStatistics.STRIKES));
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("\"stats_strikes\"", StringComparison.Ordinal));
+    }
 }

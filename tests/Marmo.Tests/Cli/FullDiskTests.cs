@@ -55,6 +55,18 @@ public sealed class FullDiskTests : IDisposable
         Assert.NotNull(SaveSystem.LoadGameData());
     }
 
+    [Fact]
+    public void A_read_only_data_folder_without_a_lock_file_runs_unlocked_with_a_warning()
+    {
+        MountSmallTmpfs();
+        Assert.Null(Mount("mount", "-o", "remount,ro", _mount.FullName));
+
+        var result = GameProcess.Run(null, _mount.FullName, "--headless", "--frames", "60");
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains($"[warning] Cannot lock the data folder {_mount.FullName}: ", result.Errors, StringComparison.Ordinal);
+    }
+
     private void MountSmallTmpfs()
     {
         if (!OperatingSystem.IsLinux()) Assert.Skip("a small tmpfs is a Linux file system");

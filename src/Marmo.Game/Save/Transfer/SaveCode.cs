@@ -82,7 +82,7 @@ public static class SaveCode
         }
         var stored = body[HEADER_BYTES..];
         var contents = version == UNCOMPRESSED_VERSION ? Parse(stored) : Decompress(stored) is { } plain ? Parse(plain) : null;
-        reason = contents is null ? SaveCodeTexts.DAMAGED : "";
+        reason = contents is null ? SaveCodeTexts.BAD_LAYOUT : "";
         return contents;
     }
 

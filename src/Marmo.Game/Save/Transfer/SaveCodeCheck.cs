@@ -10,8 +10,12 @@ public static class SaveCodeCheck
 {
     private const int STATUE_PIECES = 10000;
 
-    /// <summary>The game record of a sound code; null with the reason otherwise.</summary>
-    public static InnerData? Check(SaveCodeContents contents, int statueCount, out string reason)
+    /// <summary>
+    /// The game record of a sound code; null with the reason otherwise. With <paramref name="pieceCount"/> (the
+    /// pieces of a statue by its number), a statue record must leave at least one piece of its statue standing:
+    /// one with none would complete the statue the moment it is imported.
+    /// </summary>
+    public static InnerData? Check(SaveCodeContents contents, int statueCount, out string reason, Func<int, int>? pieceCount = null)
     {
         InnerData inner;
         try
@@ -28,11 +32,16 @@ public static class SaveCodeCheck
             reason = SaveCodeTexts.STATUE_UNREADABLE;
             return null;
         }
-        var now = DateTime.Now;
+        var now = DateTime.UtcNow;
         var used = SavedProgressCheck.Checked(inner, statueCount, now);
         if (used with { Time = inner.Time } != inner)
         {
             reason = SaveCodeTexts.GAME_OUT_OF_RANGE;
+            return null;
+        }
+        if (contents.StatueData is { } carved && pieceCount is not null && !AnyPieceLeft(carved, pieceCount(inner.StatueNumber)))
+        {
+            reason = SaveCodeTexts.NO_PIECE_LEFT;
             return null;
         }
         if (!ProgressIsSound(contents.Progress))
@@ -42,6 +51,13 @@ public static class SaveCodeCheck
         }
         reason = "";
         return inner;
+    }
+
+    private static bool AnyPieceLeft(byte[] statue, int pieces)
+    {
+        var entries = NrbfSerializer.Deserialize<MarbleData>(statue).GetPieces();
+        for (var i = 0; i < pieces && i < entries.Length; i++) if (entries[i] == 1) return true;
+        return false;
     }
 
     private static bool IsStatueRecord(byte[] bytes)

@@ -5,7 +5,10 @@ public static class SaveCodeTexts
 {
     public const string NOT_A_CODE = "it is not a Marmo save code";
     public const string DAMAGED = "it is damaged (its checksum does not match)";
+    public const string BAD_LAYOUT = "its parts do not fit together, though its checksum matches (it was made by a faulty program)";
+    public const string NO_PIECE_LEFT = "its statue has no piece left to carve";
     public const string EMPTY_CLIPBOARD = "the clipboard holds no text";
+    public const string CLIPBOARD_TOO_LARGE = "the clipboard holds more than 1 MiB of text, far more than any save code";
     public const string GAME_UNREADABLE = "its game record cannot be read";
     public const string STATUE_UNREADABLE = "its statue record cannot be read";
     public const string GAME_OUT_OF_RANGE = "its game record holds values no game has";
@@ -26,7 +29,6 @@ public static class SaveCodeTexts
     public static string ImportFailed(string reason) => "Could not import: " + reason + "; your game is unchanged";
 
     /// <summary>An import failed after the current game was put aside: it is still there to bring back.</summary>
-    public const string IMPORT_FAILED_KEPT = " (a copy of your game is kept in the data folder)";
 
     public const string IMPORTED = "Save imported; a copy of your previous game is kept in the data folder";
 

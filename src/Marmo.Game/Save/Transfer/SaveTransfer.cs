@@ -13,6 +13,9 @@ public static class SaveTransfer
 {
     public const string BEFORE_IMPORT_SUFFIX = ".before-import";
 
+    /// <summary>How many export files are kept in the data folder.</summary>
+    public const int EXPORTS_KEPT = 10;
+
     /// <summary>A file of a save code to offer for import when the game scene starts (the --import option); taken once.</summary>
     public static string? PendingImportFile { get; set; }
 
@@ -74,6 +77,7 @@ public static class SaveTransfer
             return onClipboard ? "Save code copied to the clipboard; " + SaveCodeTexts.ExportFailed(e.Message) : SaveCodeTexts.ExportFailed(e.Message);
         }
         Log.Info($"Save code exported to {DataFolder.File(name)}");
+        RemoveOldExports();
         return SaveCodeTexts.Exported(name, onClipboard);
     }
 
@@ -97,8 +101,9 @@ public static class SaveTransfer
     {
         var contents = SaveCode.Decode(code, out reason);
         if (contents is null) return null;
-        var statues = EngineObject.FindFirst<MarbleStructureHandler>()?.StatueCount ?? GameManager.STATUE_COUNT;
-        var game = SaveCodeCheck.Check(contents, statues, out reason);
+        var handler = EngineObject.FindFirst<MarbleStructureHandler>();
+        var statues = handler?.StatueCount ?? GameManager.STATUE_COUNT;
+        var game = SaveCodeCheck.Check(contents, statues, out reason, handler is null ? null : handler.PieceCountOf);
         return game is { } inner ? (contents, inner) : null;
     }
 
@@ -111,6 +116,8 @@ public static class SaveTransfer
         var game = GameManager.Existing;
         game?.SaveProgress();
         Preferences.SaveIfChanged();
+        // The game replaced is also the newest backup, which the settings can restore.
+        GameBackups.Make(DateTime.UtcNow, out _);
         try
         {
             foreach (var name in ReplacedFiles) KeepBeforeImport(name);
@@ -120,25 +127,67 @@ public static class SaveTransfer
             Log.Error($"Cannot keep the current game aside before an import: {e.Message}");
             return SaveCodeTexts.ImportFailed(e.Message);
         }
-        // From here the old session must not write its game over the imported one, even at its end.
-        game?.StopSaving();
+        // The three files in one commit: a crash leaves the old game or the imported one, never a mix.
+        var change = new FileSetChange();
+        if (contents.StatueData is { } pieces) change.Write(SaveSystem.FILE_STATUE_INFO, pieces, SaveSystem.StatueTag(NrbfSerializer.Deserialize<GameData>(contents.GameData).innerData.StatueNumber));
+        else change.Remove(SaveSystem.FILE_STATUE_INFO);
+        change.Write(SaveSystem.FILE_GAME_DATA, contents.GameData);
+        var kept = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var key in GameStatistics.ProgressKeys)
+        {
+            if (Preferences.HasKey(key)) kept[key] = Preferences.GetInt(key);
+            Preferences.DeleteKey(key);
+        }
+        foreach (var (key, value) in contents.Progress) Preferences.SetInt(key, value);
+        Preferences.Stage(change, onlyIfChanged: false);
         try
         {
-            var statue = DataFolder.File(SaveSystem.FILE_STATUE_INFO);
-            if (contents.StatueData is { } pieces) FileStore.WriteAtomic(statue, pieces);
-            else if (FileStore.Current.Exists(statue)) FileStore.Current.Delete(statue);
-            FileStore.WriteAtomic(DataFolder.File(SaveSystem.FILE_GAME_DATA), contents.GameData);
+            _ = FileSet.Commit(change);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot write the imported game: {e.Message}; the previous files are kept as *{BEFORE_IMPORT_SUFFIX}");
-            return SaveCodeTexts.ImportFailed(e.Message) + SaveCodeTexts.IMPORT_FAILED_KEPT;
+            foreach (var key in GameStatistics.ProgressKeys) Preferences.DeleteKey(key);
+            foreach (var (key, value) in kept) Preferences.SetInt(key, value);
+            Log.Error($"Cannot write the imported game: {e.Message}; the current game is unchanged");
+            return SaveCodeTexts.ImportFailed(e.Message);
         }
-        foreach (var key in GameStatistics.ProgressKeys) Preferences.DeleteKey(key);
-        foreach (var (key, value) in contents.Progress) Preferences.SetInt(key, value);
-        Preferences.Save();
+        // From here the old session must not write its game over the imported one, even at its end.
+        game?.StopSaving();
         Log.Info("Save code imported; the previous files are kept as *" + BEFORE_IMPORT_SUFFIX);
         PendingNotice = SaveCodeTexts.IMPORTED;
+        Scenes.Load(GameManager.GAME_SCENE);
+        return null;
+    }
+
+    /// <summary>Export files beyond the newest <see cref="EXPORTS_KEPT"/> are removed (their names sort by time).</summary>
+    public static void RemoveOldExports()
+    {
+        try
+        {
+            var exports = Directory.EnumerateFiles(DataFolder.Path, "export-*.txt").Select(Path.GetFileName).OfType<string>()
+                .Where(static n => n.Length == ExportFileName(DateTime.MinValue).Length).OrderByDescending(static n => n, StringComparer.Ordinal).Skip(EXPORTS_KEPT);
+            foreach (var name in exports) FileStore.Current.Delete(DataFolder.File(name));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot remove old export files: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Puts a backup back and loads the game anew, after saving the game and keeping it as the newest backup.
+    /// Returns null when done, else why not (then nothing changed).
+    /// </summary>
+    public static string? Restore(Backup backup)
+    {
+        var game = GameManager.Existing;
+        game?.SaveProgress();
+        Preferences.SaveIfChanged();
+        if (GameBackups.Restore(backup, DateTime.UtcNow) is { } problem) return problem;
+        game?.StopSaving();
+        // The restored preferences (statistics and settings) are read anew, not saved over.
+        Preferences.Reload();
+        PendingNotice = BackupTexts.Restored(backup);
         Scenes.Load(GameManager.GAME_SCENE);
         return null;
     }
@@ -153,11 +202,8 @@ public static class SaveTransfer
         return progress;
     }
 
-    private static byte[]? ReadIfThere(string name)
-    {
-        var path = DataFolder.File(name);
-        return FileStore.Current.Exists(path) ? FileStore.ReadRegularFile(path) : null;
-    }
+    /// <summary>The file as the last save left it (see <see cref="FileSet.Read"/>); null when there is none.</summary>
+    private static byte[]? ReadIfThere(string name) => FileSet.Read(name).Bytes;
 
     /// <summary>Copies a file of the data folder to "name.before-import" (replacing an older copy); nothing when there is no file.</summary>
     private static void KeepBeforeImport(string name)

@@ -9,6 +9,9 @@ public static class LongPreference
     // The high halves' names, made once: the statistics are counted at every strike.
     private static readonly Dictionary<string, string> HighKeys = new(StringComparer.Ordinal);
 
+    // The counts found below 0, each said once.
+    private static readonly HashSet<string> Negative = new(StringComparer.Ordinal);
+
     public static long Get(string key) => Get(key, HighKey(key));
 
     public static void Set(string key, long value) => Set(key, HighKey(key), value);
@@ -23,7 +26,14 @@ public static class LongPreference
         Set(key, high, amount > long.MaxValue - now ? long.MaxValue : now + amount);
     }
 
-    private static long Get(string key, string high) => ((long)Preferences.GetInt(high) << 32) | (uint)Preferences.GetInt(key);
+    /// <summary>A count below 0 (a high half edited to a negative number) is no count: it is read as 0, and said once.</summary>
+    private static long Get(string key, string high)
+    {
+        var value = ((long)Preferences.GetInt(high) << 32) | (uint)Preferences.GetInt(key);
+        if (value >= 0) return value;
+        if (Negative.Add(key)) Log.Warning($"{Preferences.FileName}: the count \"{key}\" is {value}, below 0; counting from 0");
+        return 0;
+    }
 
     private static void Set(string key, string high, long value)
     {

@@ -13,6 +13,7 @@ public sealed class StatisticsRecorder : Component
     private readonly Action _onCoinArrived;
     private readonly Action<double> _onCoinsCollected;
     private readonly Action<double> _onOfflineReward;
+    private readonly Action _onSaving;
     private double _seenEarned;
     private double _seenSpent;
     private double _earnedCarry;
@@ -29,6 +30,7 @@ public sealed class StatisticsRecorder : Component
         _onCoinArrived = () => _coinsWaiting++;
         _onCoinsCollected = OnCoinsCollected;
         _onOfflineReward = amount => _offlinePaid += amount;
+        _onSaving = BookMoney;
     }
 
     protected override void OnCreate()
@@ -39,6 +41,7 @@ public sealed class StatisticsRecorder : Component
         UIMoneyFly.MoneyCrowdFundedArrived += _onCoinArrived;
         UI.CrowdMoneyCollected += _onCoinsCollected;
         UI.OfflineRewardCollected += _onOfflineReward;
+        GameManager.Saving += _onSaving;
     }
 
     protected override void OnDestroy()
@@ -49,6 +52,7 @@ public sealed class StatisticsRecorder : Component
         UIMoneyFly.MoneyCrowdFundedArrived -= _onCoinArrived;
         UI.CrowdMoneyCollected -= _onCoinsCollected;
         UI.OfflineRewardCollected -= _onOfflineReward;
+        GameManager.Saving -= _onSaving;
     }
 
     protected override void OnStart()
@@ -65,6 +69,16 @@ public sealed class StatisticsRecorder : Component
         if (Stopped) return;
         _playedCarry += Time.UnscaledDeltaTime;
         GameStatistics.Add(GameStatistics.SECONDS_PLAYED, Whole(ref _playedCarry));
+        BookMoney();
+    }
+
+    /// <summary>
+    /// Books what the production manager earned and spent since the last booking: every frame, and just before
+    /// a save, so that the statistics saved tell of the same moment as the money saved.
+    /// </summary>
+    private void BookMoney()
+    {
+        if (Stopped) return;
         var production = ProductionManager.Existing;
         if (production is null) return;
         var earned = production.MoneyEarned - _seenEarned;

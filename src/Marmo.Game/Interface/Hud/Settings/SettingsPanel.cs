@@ -5,7 +5,7 @@ namespace Marmo.Game.Scene.Hud.Settings;
 /// opaque ground in the middle of the screen that shrinks only when the window is too small for it.
 /// The keys work it as the pointer does: Up and Down choose a line (the first is the tabs), Left and
 /// Right change its value or turn the page, Enter presses its button, Tab turns the page; Esc closes
-/// the import question, then the panel (<see cref="CloseTopmost"/>). Every change takes effect at once
+/// the import question or the backups (their question first), then the panel (<see cref="CloseTopmost"/>). Every change takes effect at once
 /// and is written to the preferences once the pointer lets go.
 /// </summary>
 public sealed class SettingsPanel : Component
@@ -13,8 +13,8 @@ public sealed class SettingsPanel : Component
     public const string SETTINGS_TAB = "SETTINGS";
     public const string STATISTICS_TAB = "STATISTICS";
 
-    /// <summary>Low enough for a landscape canvas (1200 units high) to hold it unshrunk.</summary>
-    public static readonly Vector2 FullSize = new(PanelWidgets.WIDTH, 1160f);
+    /// <summary>The settings page's ten rows and the footer; a landscape canvas (1200 units high) shrinks it by a fiftieth.</summary>
+    public static readonly Vector2 FullSize = new(PanelWidgets.WIDTH, 1180f);
 
     private const float HEADER = 140f;
     private const float MARGIN = 20f;
@@ -52,6 +52,8 @@ public sealed class SettingsPanel : Component
 
     public ImportConfirmation Confirmation { get; private set; } = null!;
 
+    public BackupsWindow Backups { get; private set; } = null!;
+
     public IReadOnlyList<SettingsRow> SettingsRows => _settingsRows;
 
     public IReadOnlyList<SettingsRow> StatisticsRows => _statisticsRows;
@@ -69,6 +71,7 @@ public sealed class SettingsPanel : Component
     public void Close()
     {
         Confirmation.Close();
+        Backups.Close();
         SceneObject.SetActive(false);
         SaveChanges();
     }
@@ -79,12 +82,17 @@ public sealed class SettingsPanel : Component
         else Open();
     }
 
-    /// <summary>Closes the import question if it is asked, else the panel; false when neither was open.</summary>
+    /// <summary>Closes the import question if it is asked, else the backups' question or list, else the panel; false when none was open.</summary>
     public bool CloseTopmost()
     {
         if (Confirmation.IsOpen)
         {
             Confirmation.Close();
+            return true;
+        }
+        if (Backups.IsOpen)
+        {
+            Backups.CloseTopmost();
             return true;
         }
         if (!IsOpen) return false;
@@ -124,8 +132,9 @@ public sealed class SettingsPanel : Component
 
     public void ImportFromClipboard()
     {
-        var code = WindowControl.Current.GetClipboardText();
-        if (string.IsNullOrWhiteSpace(code)) Refuse(SaveCodeTexts.EMPTY_CLIPBOARD);
+        var code = WindowControl.Current.GetClipboardText(SaveCode.MAX_TEXT_LENGTH);
+        if (code is null) Refuse(SaveCodeTexts.CLIPBOARD_TOO_LARGE);
+        else if (string.IsNullOrWhiteSpace(code)) Refuse(SaveCodeTexts.EMPTY_CLIPBOARD);
         else Offer(code);
     }
 
@@ -155,6 +164,7 @@ public sealed class SettingsPanel : Component
         // Under a panel opened after it, the keys are that panel's.
         var takesKeys = Panels is null || !Panels.AnyOpen || Panels.IsTopmost(this);
         if (takesKeys && Confirmation.IsOpen) ConfirmationKeys();
+        else if (takesKeys && Backups.IsOpen) BackupKeys();
         else if (takesKeys)
         {
             FollowPointer();
@@ -197,6 +207,38 @@ public sealed class SettingsPanel : Component
         if (!Input.GetKeyDown(Key.Enter)) return;
         if (Confirmation.ImportChosen) ConfirmImport();
         else Confirmation.Close();
+    }
+
+    /// <summary>Lists the backups over the panel.</summary>
+    public void ShowBackups()
+    {
+        Open();
+        Backups.Open(GameBackups.List());
+    }
+
+    /// <summary>Restores the backup asked about; the game loads anew, or the notice says why not.</summary>
+    public void ConfirmRestore()
+    {
+        if (Backups.Asked is not { } backup) return;
+        Backups.Close();
+        if (SaveTransfer.Restore(backup) is { } problem) Notice?.Show(problem);
+    }
+
+    private void BackupKeys()
+    {
+        if (Backups.IsAsking)
+        {
+            if (Input.GetKeyDown(Key.Left)) Backups.Choose(false);
+            if (Input.GetKeyDown(Key.Right)) Backups.Choose(true);
+            if (Input.GetKeyDown(Key.Tab)) Backups.Choose(!Backups.RestoreChosen);
+            if (!Input.GetKeyDown(Key.Enter)) return;
+            if (Backups.RestoreChosen) ConfirmRestore();
+            else Backups.CloseTopmost();
+            return;
+        }
+        if (Input.GetKeyDown(Key.Down)) Backups.Select(Backups.Selected + 1);
+        if (Input.GetKeyDown(Key.Up)) Backups.Select(Backups.Selected - 1);
+        if (Input.GetKeyDown(Key.Enter)) Backups.Ask(Backups.Selected);
     }
 
     private static void Run(Action? action) => action?.Invoke();
@@ -279,6 +321,7 @@ public sealed class SettingsPanel : Component
         panel.Confirmation = ImportConfirmation.Build(t);
         panel.Confirmation.Cancel.OnClick.AddListener(panel.Confirmation.Close);
         panel.Confirmation.Import.OnClick.AddListener(panel.ConfirmImport);
+        panel.Backups = BackupsWindow.Build(t, panel);
         panel.ShowPage(0);
         holder.SceneObject.SetActive(false);
         return panel;

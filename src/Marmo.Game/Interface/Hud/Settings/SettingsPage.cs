@@ -2,17 +2,17 @@ namespace Marmo.Game.Scene.Hud.Settings;
 
 /// <summary>
 /// The settings page: sound volume, autosave interval, number notation, effects, full screen, how the
-/// next statue starts, the data
-/// folder with a button that copies its path, and the save code's export and import.
+/// next statue starts, the data folder with a button that copies its path, the save code's export and
+/// import, and the backups.
 /// </summary>
 public static class SettingsPage
 {
-    public const float ROW_HEIGHT = 90f;
+    public const float ROW_HEIGHT = 86f;
     public const float TOP = 50f;
 
     private const float SLIDER_WIDTH = 390f;
     private const float PATH_TEXT_SIZE = HudStyle.READABLE_TEXT_SIZE;
-    private const float PATH_HEIGHT = 90f;
+    private const float PATH_HEIGHT = 80f;
 
     public static List<SettingsRow> Build(Transform page, SettingsPanel panel)
     {
@@ -61,11 +61,15 @@ public static class SettingsPage
         Widgets.Label("Hint", import.Transform, new Vector2(0f, 0.5f), new Vector2(PanelWidgets.PADDING - 20f + 270f, 0f), new Vector2(540f, 60f), "from the clipboard", PanelWidgets.TEXT_SIZE, HudStyle.SoftWhite, TextAnchor.MiddleLeft);
         PanelWidgets.Action(import, "IMPORT", panel.ImportFromClipboard);
         rows.Add(new SettingsRow("Import", import) { Enter = panel.ImportFromClipboard });
+        var backups = Next("Backups");
+        PanelWidgets.RowLabel(backups, "Backups");
+        PanelWidgets.Action(backups, "RESTORE", panel.ShowBackups);
+        rows.Add(new SettingsRow("Backups", backups) { Enter = panel.ShowBackups });
         return rows;
     }
 
     /// <summary>The height the page takes.</summary>
-    public static float Height => TOP + 9f * ROW_HEIGHT + PATH_HEIGHT;
+    public static float Height => TOP + 10f * ROW_HEIGHT + PATH_HEIGHT;
 
     private static SettingsRow Choice(UIRect rect, string caption, SettingsPanel panel, Action<int> change, Func<string> read)
     {
