@@ -15,7 +15,8 @@ namespace Marmo.Physics;
 /// and contact reports go out. Install it once, before the scene starts, with <see cref="Install"/>.
 /// Static colliders attached while there is no rigid body wait outside the world until something could
 /// meet them: a body (then all of them enter, in the order they were attached) or a ray cast (then those
-/// whose bounds it crosses). Those detached before that never cost the world anything.
+/// whose bounds it crosses), or a few each frame where <see cref="StaticsEnteringPerFrame"/> asks for it.
+/// Those detached before that never cost the world anything.
 /// </summary>
 public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
 {
@@ -79,6 +80,14 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
         set => World.AllowDeactivation = value;
     }
 
+    /// <summary>
+    /// Waiting static colliders let into the world each frame before a body needs them all at once; 0 (the
+    /// default) lets them wait. A window sets a few hundred: a statue's thousand colliders then enter over
+    /// the frames after it is built, instead of all in the frame of its first flying piece (a stall of
+    /// several milliseconds), while a headless run that never sets a body moving never pays for them.
+    /// </summary>
+    public int StaticsEnteringPerFrame { get; set; }
+
     /// <summary>The live static colliders, those still waiting to enter the world included.</summary>
     public int StaticColliderCount => _statics.Count + _pending.Count;
 
@@ -137,6 +146,11 @@ public sealed class PhysicsSystem : EngineSystem, IPhysicsBackend
         World.Step(deltaTime, UseWorkerThreads());
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         _contacts.ScanAndSend(_bodies);
+    }
+
+    public override void BeginFrame()
+    {
+        if (StaticsEnteringPerFrame > 0 && _pending.Count > 0) _pending.PlaceFirst(StaticsEnteringPerFrame);
     }
 
     public override void AfterFixedSteps()

@@ -29,7 +29,7 @@ public sealed class GameSceneWindowTests(VirtualDisplay display) : IClassFixture
     }
 
     [Fact]
-    public void The_window_benchmark_plays_the_largest_statue_with_twenty_workers_from_a_save_of_its_own()
+    public void The_window_benchmark_plays_the_largest_statue_with_twenty_workers_and_then_its_end_and_the_next_statue_from_saves_of_its_own()
     {
         if (display.Name is null) Assert.Skip(display.SkipReason ?? "no display");
 
@@ -38,6 +38,9 @@ public sealed class GameSceneWindowTests(VirtualDisplay display) : IClassFixture
         Assert.True(result.ExitCode == 0, $"The benchmark exited with {result.ExitCode}:\n{result.Output}\n{result.Errors}");
         var line = result.Output.Split('\n').Single(l => l.StartsWith("game window benchmark:", StringComparison.Ordinal));
         Assert.Matches(@"statue 2 \(1118 pieces\), 20 workers, 600 frames measured at 540x960: frame time median \d+\.\d\d ms, 95th percentile \d+\.\d\d ms; [1-9]\d* strikes, [1-9]\d* pieces popped", line);
+        // The second run carves the statue's last pieces, takes the next statue and sees its first pop.
+        var next = result.Output.Split('\n').Single(l => l.StartsWith("game window benchmark, next statue:", StringComparison.Ordinal));
+        Assert.Matches(@"complete at frame \d+, the next built at frame \d+, its first pop at frame \d+ \(longest frames there and in the next two: \d+\.\d\d ms, \d+\.\d\d ms, \d+\.\d\d ms\); after the first second: frame time median \d+\.\d\d ms, 95th percentile \d+\.\d\d ms, longest \d+\.\d\d ms \(frame \d+\), \d+ frames over 16.7 ms", next);
         // The player's own data folder is left as it was.
         Assert.False(File.Exists(Path.Combine(_folder.FullName, SaveSystem.FILE_GAME_DATA)));
     }

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Marmo.Engine;
@@ -71,7 +71,12 @@ internal sealed class ComponentTypeInfo
             ?? throw new MissingMethodException($"Cannot construct {_type.FullName}: it has no parameterless constructor.");
         if (RuntimeFeature.IsDynamicCodeCompiled)
         {
-            return Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(constructor), typeof(Component))).Compile();
+            // Emitted straight as instructions: an expression tree would first have the runtime compile the expression compiler.
+            var method = new DynamicMethod($"Create_{_type.Name}", typeof(Component), Type.EmptyTypes, typeof(ComponentTypeInfo).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Newobj, constructor);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Func<Component>>();
         }
         var invoker = ConstructorInvoker.Create(constructor);
         return () => (Component)invoker.Invoke();

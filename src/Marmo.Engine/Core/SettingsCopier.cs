@@ -1,5 +1,6 @@
-using System.Linq.Expressions;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Marmo.Engine;
@@ -42,29 +43,38 @@ internal sealed class SettingsCopier
     private static object? Remap(object? value, Dictionary<object, object> map) =>
         value is not null && map.TryGetValue(value, out var mapped) ? mapped : value;
 
+    /// <summary>
+    /// The copying method, emitted straight as instructions: an expression tree would first have the runtime
+    /// compile the whole expression compiler, tens of milliseconds of every start.
+    /// </summary>
+    [RequiresDynamicCode("Emits a method.")]
     private static Action<Component, Component, Dictionary<object, object>> Compile(Type type, TemplateCopier.Setting[] settings)
     {
-        var source = Expression.Parameter(typeof(Component), "source");
-        var copy = Expression.Parameter(typeof(Component), "copy");
-        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
-        var typedSource = Expression.Variable(type, "from");
-        var typedCopy = Expression.Variable(type, "to");
-        var body = new List<Expression>
-        {
-            Expression.Assign(typedSource, Expression.Convert(source, type)),
-            Expression.Assign(typedCopy, Expression.Convert(copy, type)),
-        };
+        var method = new DynamicMethod($"CopySettings_{type.Name}", typeof(void), [typeof(Component), typeof(Component), typeof(Dictionary<object, object>)], typeof(SettingsCopier).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var from = il.DeclareLocal(type);
+        var to = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, from);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, to);
         foreach (var (field, kind) in settings)
         {
-            Expression value = Expression.Field(typedSource, field);
+            il.Emit(OpCodes.Ldloc, to);
+            il.Emit(OpCodes.Ldloc, from);
+            il.Emit(OpCodes.Ldfld, field);
             if (kind == TemplateCopier.SettingKind.Reference)
             {
-                value = Expression.Convert(Expression.Call(_remap, Expression.Convert(value, typeof(object)), map), field.FieldType);
+                if (field.FieldType.IsValueType) il.Emit(OpCodes.Box, field.FieldType);
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Call, _remap);
+                il.Emit(field.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, field.FieldType);
             }
-            body.Add(Expression.Assign(Expression.Field(typedCopy, field), value));
+            il.Emit(OpCodes.Stfld, field);
         }
-        var lambda = Expression.Lambda<Action<Component, Component, Dictionary<object, object>>>(
-            Expression.Block([typedSource, typedCopy], body), source, copy, map);
-        return lambda.Compile();
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Component, Component, Dictionary<object, object>>>();
     }
 }

@@ -48,6 +48,19 @@ internal sealed class PendingStatics
         Count = 0;
     }
 
+    /// <summary>Puts at most <paramref name="most"/> of the waiting colliders into the world, first attached first.</summary>
+    public void PlaceFirst(int most)
+    {
+        for (var i = 0; i < _waiting.Count && most > 0; i++)
+        {
+            if (_waiting[i] is not { } collider) continue;
+            Take(i);
+            collider.EnterWorld();
+            most--;
+        }
+        Tidy();
+    }
+
     /// <summary>
     /// Puts into the world, first attached first, the waiting colliders on the mask's layers whose bounds
     /// the ray meets within <paramref name="limit"/>: the only ones it can hit. A tap on a statue of a

@@ -68,11 +68,12 @@ public sealed class Tween<T> : IUpdatable, IPlayable
     {
         get
         {
-            if (_interpolators.TryGetValue(index, out var interpolator)) return interpolator;
+            var at = IndexOfKey(index);
+            if (at >= 0) return _interpolators.GetValueAtIndex(at);
             // The play position counts steps in key order, so a new key would shift it.
             if (_started) throw new InvalidOperationException("A step cannot be added under a new key while the tween plays: configure the steps before Play, or Clear first.");
             // The step forwards its values to this tween's subscribers.
-            interpolator = new Interpolator<T>(_lerp, this);
+            var interpolator = new Interpolator<T>(_lerp, this);
             _interpolators.Add(index, interpolator);
             return interpolator;
         }
@@ -195,6 +196,22 @@ public sealed class Tween<T> : IUpdatable, IPlayable
     public T EvaluatePercentage(float percentage) => Evaluate(Maths.Clamp01(percentage) * Duration);
 
     internal void Forward(T value) => OnUpdate?.Invoke(value);
+
+    // The map's own lookup goes through generic comparisons that box the key until the JIT has optimised
+    // them; steps are looked up at every replay, so they are found by their keys here instead.
+    private int IndexOfKey(int key)
+    {
+        int lo = 0, hi = _interpolators.Count - 1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            var found = _interpolators.GetKeyAtIndex(mid);
+            if (found == key) return mid;
+            if (found < key) lo = mid + 1;
+            else hi = mid - 1;
+        }
+        return -1;
+    }
 
     private void MoveTo(int position)
     {

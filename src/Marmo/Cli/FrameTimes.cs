@@ -10,6 +10,12 @@ internal static class FrameTimes
     /// <summary>Frames left out at the start, while buffers are made and caches fill.</summary>
     public const int WarmUpFrames = 10;
 
+    /// <summary>Frames of the first second at 60 frames a second, which the stall counts leave out (the first frame compiles and loads).</summary>
+    public const int FirstSecond = 60;
+
+    /// <summary>The longest frame that keeps 60 frames a second.</summary>
+    public const double SixtiethMilliseconds = 16.7;
+
     public readonly record struct Figures(int Frames, double Median, double Percentile95);
 
     public static double Percentile(IReadOnlyList<double> sorted, double fraction)
@@ -30,6 +36,17 @@ internal static class FrameTimes
             if (frameMilliseconds[i] > longest.Milliseconds) longest = (frameMilliseconds[i], i);
         }
         return longest;
+    }
+
+    /// <summary>How many of the frames from <paramref name="first"/> on last longer than <paramref name="milliseconds"/>.</summary>
+    public static int CountOver(IReadOnlyList<double> frameMilliseconds, int first, double milliseconds)
+    {
+        var count = 0;
+        for (var i = first; i < frameMilliseconds.Count; i++)
+        {
+            if (frameMilliseconds[i] > milliseconds) count++;
+        }
+        return count;
     }
 
     /// <summary>The figures of the frames after the first <paramref name="warmUp"/> (of a run no longer than that, its second half).</summary>

@@ -5,6 +5,7 @@ using Marmo.Demo;
 using Marmo.Engine;
 using Marmo.Engine.Raylib;
 using Marmo.FrameObservers;
+using Marmo.Startup;
 
 namespace Marmo.Cli;
 
@@ -113,6 +114,8 @@ internal static class GameRunner
             return null;
         }
         using var held = probe;
+        // Spare cores compile the game's code while the window opens and the scene loads.
+        CodeWarmUp.Start();
         try
         {
             return new WindowHost(options, dataFolder);

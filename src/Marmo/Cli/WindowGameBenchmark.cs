@@ -11,9 +11,10 @@ namespace Marmo.Cli;
 
 /// <summary>
 /// Plays the game scene in the window with the largest statue and twenty workers, visitors walking by
-/// and money pop-ups rising, and reports the frame-time median and 95th percentile. It plays from a
-/// save of its own in a temporary folder, so the player's game is left alone, on a fixed step so that
-/// every run plays the same game, and with frames back to back so that a frame's own work is measured.
+/// and money pop-ups rising, and reports the frame-time median and 95th percentile; then the end of that
+/// statue and the next one's building and first pops (<see cref="NextStatueRun"/>). It plays from saves of its
+/// own in temporary folders, so the player's game is left alone, on a fixed step so that every run plays
+/// the same game, and with frames back to back so that a frame's own work is measured.
 /// The environment variable MARMO_BENCHMARK_WORKERS sets another number of workers, for measuring how
 /// many the window holds at 60 frames a second. MARMO_BENCHMARK_DESIGN=N carves design N instead
 /// (0 to 2 the game's three, 3 and on the unlockable ones, which the game itself does not reach yet),
@@ -40,53 +41,21 @@ internal static class WindowGameBenchmark
 
     public static int Run(RunOptions options, TextWriter output)
     {
+        var design = Design();
+        var statue = design < StatueDesigns.All.Count ? design : LargestStatue();
+        var workers = Workers();
+        var code = InFolderOfItsOwn(() => RunCarving(options, output, design, statue, workers));
+        return code != 0 ? code : InFolderOfItsOwn(() => NextStatueRun.Run(options, output, statue, workers));
+    }
+
+    /// <summary>Plays a run in a temporary data folder of its own, deleted afterwards.</summary>
+    private static int InFolderOfItsOwn(Func<int> run)
+    {
         var folder = Directory.CreateTempSubdirectory("marmo-window-bench-");
         try
         {
             DataFolder.Set(folder.FullName);
-            var design = Design();
-            var statue = design < StatueDesigns.All.Count ? design : LargestStatue();
-            var workers = Workers();
-            SaveProgress(statue, workers);
-            var designed = design < StatueDesigns.All.Count ? StatueDesigns.All[design] : UnlockableDesigns.All[design - StatueDesigns.All.Count];
-            SaveCarved(designed, Carved());
-            var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo benchmark", WarmUpFrames + MeasuredFrames, FixedStep: true, Uncapped: true, Icon: GameIcon.Load());
-            var host = GameRunner.OpenWindow(windowOptions, folder.FullName);
-            if (host is null) return GameRunner.ExitNoWindow;
-            int strikes = 0, pops = 0, flyers = 0;
-            Action<int, Vector3> onHit = (_, _) => strikes++;
-            Action<int> onPop = _ => pops++;
-            Action<Character> onFlyer = _ => flyers++;
-            Hammer.Hit += onHit;
-            MarblePiece.PiecePopped += onPop;
-            Character.FlyerSent += onFlyer;
-            using (host)
-            {
-                var frames = WarmUpFrames + MeasuredFrames;
-                var timer = new FrameTimer(frames);
-                var phases = new PhaseTimer(frames);
-                FrameLoop.Observe(timer);
-                FrameLoop.Observe(phases);
-                if (options.Screenshot is not null) FrameLoop.Observe(new ScreenshotAtFrame(options.Screenshot, frames - 1));
-                BuiltInScenes.Load(BuiltInScenes.GameScene);
-                if (design >= StatueDesigns.All.Count)
-                {
-                    // The scene has not started yet: its statue is built from this list in the first frame.
-                    EngineObject.FindFirst<MarbleStructureHandler>()!._statuesPrefabs[statue] = StatueTemplates.BuildUnlockable(design - StatueDesigns.All.Count);
-                }
-                host.Run();
-                var f = FrameTimes.Measure(timer.Milliseconds, WarmUpFrames);
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"game window benchmark: statue {design} ({designed.PieceCenters().Count} pieces), {workers} workers, {f.Frames} frames measured at {Screen.Width}x{Screen.Height}: "
-                    + $"frame time median {f.Median:0.00} ms, 95th percentile {f.Percentile95:0.00} ms; {strikes} strikes, {pops} pieces popped, {flyers} visitors' flyers; "
-                    + $"{host.Renderer?.DrawnRenderers ?? 0} renderers drawn in the last frame"));
-                output.WriteLine(FrameTimes.PhaseSummary(phases, WarmUpFrames));
-                output.WriteLine(StartLine(timer.Milliseconds));
-            }
-            Hammer.Hit -= onHit;
-            MarblePiece.PiecePopped -= onPop;
-            Character.FlyerSent -= onFlyer;
-            return 0;
+            return run();
         }
         finally
         {
@@ -94,16 +63,62 @@ internal static class WindowGameBenchmark
         }
     }
 
+    private static int RunCarving(RunOptions options, TextWriter output, int design, int statue, int workers)
+    {
+        SaveProgress(statue, workers);
+        var designed = design < StatueDesigns.All.Count ? StatueDesigns.All[design] : UnlockableDesigns.All[design - StatueDesigns.All.Count];
+        SaveCarved(designed, Carved());
+        var frames = WarmUpFrames + MeasuredFrames;
+        var windowOptions = new WindowOptions(options.Width, options.Height, "Marmo benchmark", frames, FixedStep: true, Uncapped: true, Icon: GameIcon.Load());
+        var host = GameRunner.OpenWindow(windowOptions, DataFolder.Path);
+        if (host is null) return GameRunner.ExitNoWindow;
+        int strikes = 0, pops = 0, flyers = 0;
+        Action<int, Vector3> onHit = (_, _) => strikes++;
+        Action<int> onPop = _ => pops++;
+        Action<Character> onFlyer = _ => flyers++;
+        Hammer.Hit += onHit;
+        MarblePiece.PiecePopped += onPop;
+        Character.FlyerSent += onFlyer;
+        using (host)
+        {
+            var timer = new FrameTimer(frames);
+            var phases = new PhaseTimer(frames);
+            FrameLoop.Observe(timer);
+            FrameLoop.Observe(phases);
+            if (options.Screenshot is not null) FrameLoop.Observe(new ScreenshotAtFrame(options.Screenshot, frames - 1));
+            BuiltInScenes.Load(BuiltInScenes.GameScene);
+            if (design >= StatueDesigns.All.Count)
+            {
+                // The scene has not started yet: its statue is built from this list in the first frame.
+                EngineObject.FindFirst<MarbleStructureHandler>()!._statuesPrefabs[statue] = StatueTemplates.BuildUnlockable(design - StatueDesigns.All.Count);
+            }
+            host.Run();
+            var f = FrameTimes.Measure(timer.Milliseconds, WarmUpFrames);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"game window benchmark: statue {design} ({designed.PieceCenters().Count} pieces), {workers} workers, {f.Frames} frames measured at {Screen.Width}x{Screen.Height}: "
+                + $"frame time median {f.Median:0.00} ms, 95th percentile {f.Percentile95:0.00} ms; {strikes} strikes, {pops} pieces popped, {flyers} visitors' flyers; "
+                + $"{host.Renderer?.DrawnRenderers ?? 0} renderers drawn in the last frame"));
+            output.WriteLine(FrameTimes.PhaseSummary(phases, WarmUpFrames));
+            output.WriteLine(StartLine(timer.Milliseconds));
+        }
+        Hammer.Hit -= onHit;
+        MarblePiece.PiecePopped -= onPop;
+        Character.FlyerSent -= onFlyer;
+        return 0;
+    }
+
     /// <summary>
     /// The stalls of the start, which the measured frames leave out: the longest frame of the first 10 s of
-    /// game time, and the longest after the first second (the code the frames run is compiled by then).
+    /// game time, and the longest after the first second (the code the frames run is compiled by then),
+    /// with the count of frames after the first second that miss 60 frames a second.
     /// </summary>
     private static string StartLine(IReadOnlyList<double> frameMilliseconds)
     {
         var (all, frame) = FrameTimes.Longest(frameMilliseconds, 0, 600);
-        var (later, laterFrame) = FrameTimes.Longest(frameMilliseconds, 60, 600);
+        var (later, laterFrame) = FrameTimes.Longest(frameMilliseconds, FrameTimes.FirstSecond, 600);
         return string.Create(CultureInfo.InvariantCulture,
-            $"game window benchmark start: longest frame of the first 10 s {all:0.00} ms (frame {frame}), after the first second {later:0.00} ms (frame {laterFrame})");
+            $"game window benchmark start: longest frame of the first 10 s {all:0.00} ms (frame {frame}), after the first second {later:0.00} ms (frame {laterFrame}); "
+            + $"{FrameTimes.CountOver(frameMilliseconds, FrameTimes.FirstSecond, FrameTimes.SixtiethMilliseconds)} frames after the first second over {FrameTimes.SixtiethMilliseconds} ms");
     }
 
     private static int LargestStatue()
@@ -158,7 +173,7 @@ internal static class WindowGameBenchmark
     }
 
     /// <summary>A returning player at that statue with that many workers: no tutorial, no offline reward.</summary>
-    private static void SaveProgress(int statue, int workers) => SaveSystem.SaveGameData(new GameData(new InnerData
+    internal static void SaveProgress(int statue, int workers) => SaveSystem.SaveGameData(new GameData(new InnerData
     {
         SpeedLevel = 1,
         WorkersLevel = workers,

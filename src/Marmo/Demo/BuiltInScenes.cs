@@ -22,10 +22,17 @@ internal static class BuiltInScenes
         ToolkitScenes.Register();
     }
 
+    /// <summary>
+    /// Colliders of a built statue that enter the physics world in each frame of a window, ahead of its
+    /// first flying piece: the thousand of a large statue in a few frames, each a fraction of a millisecond.
+    /// </summary>
+    public const int STATICS_ENTERING_PER_FRAME = 128;
+
     /// <summary>Builds the scene at once, outside the frame loop, with the physics world running.</summary>
     public static void Load(string name)
     {
-        PhysicsSystem.Install();
+        // A headless run keeps the colliders of what never moves out of the world until something needs them.
+        PhysicsSystem.Install().StaticsEnteringPerFrame = Application.IsHeadless ? 0 : STATICS_ENTERING_PER_FRAME;
         Register();
         Scenes.Load(name);
     }

@@ -9,8 +9,11 @@ public sealed class SteadyStateAllocationTests
     public void Hammering_workers_with_money_pop_ups_allocate_nothing_while_no_scene_object_comes_or_goes()
     {
         // A returning player: no tutorial routine and no key help (a label that goes after a while); five workers.
+        // Seeded: the pop-ups drift at random, and with some draws more of them are up at once in the measured
+        // frames than ever before, so that a pooled one is switched on (and started) for the first time there.
         using var session = new GameSceneSession(() =>
         {
+            RandomSource.Seed(1);
             GameSceneSession.SaveGame(statueNumber: 0, money: 0f, TimeSpan.FromMinutes(5), workersLevel: 5);
             Preferences.SetInt(Marmo.Game.Controls.DesktopControls.KEY_HELP_KEY, 1);
         });

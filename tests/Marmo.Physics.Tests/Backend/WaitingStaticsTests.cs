@@ -112,6 +112,33 @@ public sealed class WaitingStaticsTests
     }
 
     [Fact]
+    public void Colliders_let_in_ahead_enter_a_few_a_frame_and_give_the_same_hits_as_with_every_collider_in_the_world_from_the_start()
+    {
+        List<Hit> Hits(bool ahead)
+        {
+            using var scene = new PhysicsScene();
+            if (ahead) scene.System.StaticsEnteringPerFrame = 25;
+            else BodyFarAway();
+            var cubes = Wall();
+            cubes[5].Transform.Rotate(new Vector3(0, 30, 0));
+            if (ahead)
+            {
+                // 60 cubes: 25, 25 and the last 10, one frame after another.
+                var waiting = new List<int>();
+                for (var frame = 0; frame < 3; frame++)
+                {
+                    scene.Steps(1);
+                    waiting.Add(scene.System.PendingStaticCount);
+                }
+                Assert.Equal([35, 10, 0], waiting);
+            }
+            return CastAcross();
+        }
+
+        Assert.Equal(Hits(ahead: false), Hits(ahead: true));
+    }
+
+    [Fact]
     public void A_body_lands_on_waiting_colliders_as_on_colliders_in_the_world()
     {
         (Vector3 Position, Quaternion Rotation, int Waiting) Landing(bool waiting)

@@ -35,6 +35,8 @@ public sealed class GameSounds : Component
 
     protected override void OnCreate()
     {
+        // The clips are worked out while the scene is built, not in the frame that first plays one (the win's).
+        _ = (Pop, Purchase, Collect, Celebration);
         _source = SceneObject.AddComponent<AudioSource>();
         MarblePiece.PiecePopped += _onPopped;
         ProductionManager.ProductionUpdated += _onPurchase;
