@@ -50,8 +50,7 @@ public sealed class MinimiseWindowTests(VirtualDisplay display) : IClassFixture<
         minimised.WaitUntilPlaying(minimisedFolder);
         front.WaitUntilPlaying(frontFolder);
         var window = WindowOf(display.Name, minimised.Id);
-        XdoTool.Run(display.Name, "windowminimize", "--sync", window);
-        if (Xprop(display.Name, window) is { } state) Assert.Contains("Iconic", state, StringComparison.Ordinal);
+        Minimise(display.Name, window);
         Thread.Sleep(TimeSpan.FromSeconds(AWAY_SECONDS));
         // Both save as they end on SIGTERM.
         minimised.Signal("TERM");
@@ -76,6 +75,23 @@ public sealed class MinimiseWindowTests(VirtualDisplay display) : IClassFixture<
             if (found.Length > 0) return found[0];
             if (DateTime.UtcNow > deadline) throw new TimeoutException("The game's window was not found.");
             Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>
+    /// Asks the window manager to minimise the window until it says it has: a twm still starting up on a
+    /// busy machine drops the request, and the window then stays in front.
+    /// </summary>
+    private static void Minimise(string display, string window)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (true)
+        {
+            XdoTool.Run(display, "windowminimize", "--sync", window);
+            if (Xprop(display, window) is not { } state) return;
+            if (state.Contains("Iconic", StringComparison.Ordinal)) return;
+            if (DateTime.UtcNow > deadline) Assert.Fail($"the window manager did not minimise the game's window: {state}");
+            Thread.Sleep(250);
         }
     }
 
