@@ -31,6 +31,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly PassThroughShader _passThrough = new();
     private readonly PlainColorShader _plainColor = new();
     private readonly MergedBatch _merged = new();
+    private readonly MergedBatch _mergedRest = new();
     private readonly MergedBatch _mergedShadows = new();
     private Matrix4x4[] _gpuTransforms = new Matrix4x4[16];
 
@@ -256,13 +257,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _merged.Clear(eye, towardsViewer);
         foreach (var batch in _opaque)
         {
-            if (CubeFaces.IsFaceMesh(batch.Mesh)) Merge(batch);
-        }
-        foreach (var batch in _opaque)
-        {
-            if (!CubeFaces.IsFaceMesh(batch.Mesh) && batch.Mesh.Vertices.Length <= MergedCorners) Merge(batch);
+            if (CubeFaces.IsFaceMesh(batch.Mesh)) Merge(_merged, batch);
         }
         _merged.Draw(_passThrough);
+        // The rasteriser's threads fill the packed cubes in while this thread places the rest.
+        SystemGl.Submit();
+        _mergedRest.Clear(eye, towardsViewer);
+        foreach (var batch in _opaque)
+        {
+            if (!CubeFaces.IsFaceMesh(batch.Mesh) && batch.Mesh.Vertices.Length <= MergedCorners) Merge(_mergedRest, batch);
+        }
+        _mergedRest.Draw(_passThrough);
         foreach (var batch in _opaque)
         {
             if (!CubeFaces.IsFaceMesh(batch.Mesh) && batch.Mesh.Vertices.Length > MergedCorners) DrawBatch(batch);
@@ -310,9 +315,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>Adds a batch's placements to the merged call.</summary>
-    private void Merge(InstanceBatch batch)
+    private void Merge(MergedBatch merged, InstanceBatch batch)
     {
-        for (var i = 0; i < batch.Count; i++) _merged.Add(batch.Mesh, batch.Transforms[i], batch.Color, batch.Lit, _light);
+        for (var i = 0; i < batch.Count; i++) merged.Add(batch.Mesh, batch.Transforms[i], batch.Color, batch.Lit, _light);
     }
 
     private void PruneEmpty()
@@ -344,6 +349,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         _merged.Dispose();
+        _mergedRest.Dispose();
         _mergedShadows.Dispose();
         _passThrough.Dispose();
         _plainColor.Dispose();
