@@ -19,6 +19,7 @@ public sealed class WindowHost : IDisposable
     private WindowRenderer? _renderer;
     private bool _open;
     private bool _everFocused;
+    private bool _minimised;
     private bool _paused;
     private int _appliedFrameRate = int.MinValue;
 
@@ -73,9 +74,7 @@ public sealed class WindowHost : IDisposable
             ApplyFrameRate(ref frameSeconds);
             if (_options.DeviceInput) WindowInput.Read(Input.Feed);
             _fixedClock?.Advance(frameSeconds);
-            _picture.Away = _paused;
-            _picture.Hidden = Rl.IsWindowMinimized();
-            _picture.BeginFrame();
+            _picture.BeginFrame(away: _paused, hidden: _minimised);
             FrameLoop.RunFrame(_picture);
             // Presenting a picture reads the window's events; a frame left undrawn reads them here.
             if (!_picture.Presented) Rl.PollInputEvents();
@@ -111,7 +110,8 @@ public sealed class WindowHost : IDisposable
     private void TrackWindow()
     {
         if (Rl.IsWindowResized()) Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
-        var away = !Rl.IsWindowFocused() || Rl.IsWindowMinimized();
+        _minimised = Rl.IsWindowMinimized();
+        var away = !Rl.IsWindowFocused() || _minimised;
         // A window that never had the focus (a virtual display without a window manager) is not paused.
         if (!away) _everFocused = true;
         if (!_everFocused || away == _paused) return;

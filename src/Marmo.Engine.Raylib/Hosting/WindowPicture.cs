@@ -13,22 +13,27 @@ internal sealed class WindowPicture : IFramePresenter
 {
     private readonly AwayDrawing _awayDrawing = new();
 
-    /// <summary>Whether the window is unfocused or minimised, as the host last saw it.</summary>
-    public bool Away { get; set; }
-
-    /// <summary>Whether the window is minimised, as the host last saw it: nothing of it shows.</summary>
-    public bool Hidden { get; set; }
+    private bool _away;
+    private bool _hidden;
 
     /// <summary>Whether this frame's picture was presented (false until it is, from the frame's start).</summary>
     public bool Presented { get; private set; }
 
-    /// <summary>Called by the host before each frame.</summary>
-    public void BeginFrame() => Presented = false;
+    /// <summary>
+    /// Called by the host before each frame with the window as it last saw it: <paramref name="away"/> when
+    /// unfocused or minimised, <paramref name="hidden"/> when minimised (nothing of it shows).
+    /// </summary>
+    public void BeginFrame(bool away, bool hidden)
+    {
+        _away = away;
+        _hidden = hidden;
+        Presented = false;
+    }
 
     public bool BeginPicture()
     {
         var now = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
-        if (!_awayDrawing.ShouldDraw(Away, now, mustDraw: ScreenCapture.PendingPath is not null, hidden: Hidden)) return false;
+        if (!_awayDrawing.ShouldDraw(_away, now, mustDraw: ScreenCapture.PendingPath is not null, hidden: _hidden)) return false;
         Rl.BeginDrawing();
         return true;
     }

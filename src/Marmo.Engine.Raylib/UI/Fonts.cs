@@ -33,8 +33,8 @@ internal sealed unsafe class Fonts : IDisposable
         if (path is not null) _atlas = FontAtlas.TryLoad(path);
         Font = _atlas?.Sizes[^1] ?? Rl.GetFontDefault();
         Path = _atlas is not null ? path : null;
-        // The atlas keeps a white corner of its own.
-        HasWhiteCorner = _atlas is not null && WhiteCorner(Font.Texture);
+        // The atlas draws a white corner of its own when it stacks its sizes; the built-in font has none.
+        HasWhiteCorner = _atlas is not null;
     }
 
     /// <summary>Whether the font's texture is white in the 3 × 3 texels of its bottom-right corner.</summary>
@@ -65,28 +65,6 @@ internal sealed unsafe class Fonts : IDisposable
         fixed (byte* bytes = _utf8.Get(text))
         {
             Rl.DrawTextEx(For(fontSize), (sbyte*)bytes, position, fontSize, Spacing(fontSize), color);
-        }
-    }
-
-    private static bool WhiteCorner(Texture2D texture)
-    {
-        if (texture.Width < 3 || texture.Height < 3) return false;
-        var image = Rl.LoadImageFromTexture(texture);
-        try
-        {
-            for (var y = image.Height - 3; y < image.Height; y++)
-            {
-                for (var x = image.Width - 3; x < image.Width; x++)
-                {
-                    var c = Rl.GetImageColor(image, x, y);
-                    if (c.R != 255 || c.G != 255 || c.B != 255 || c.A != 255) return false;
-                }
-            }
-            return true;
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
         }
     }
 

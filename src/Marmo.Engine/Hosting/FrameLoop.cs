@@ -61,7 +61,7 @@ public static class FrameLoop
         InFrame = true;
         try
         {
-            Notify(FrameMoment.Starting);
+            Notify(static o => o.FrameStarting());
             AdvanceClocks();
             Input.BeginFrame();
             Engine.ForEachSystem(static s => s.BeginFrame());
@@ -103,7 +103,7 @@ public static class FrameLoop
 
             World.RunDestroys();
             Scenes.LoadPending();
-            Notify(FrameMoment.Ended);
+            Notify(static o => o.FrameEnded());
         }
         finally
         {
@@ -113,13 +113,13 @@ public static class FrameLoop
 
     private static void Draw(IFramePresenter presenter)
     {
-        Notify(FrameMoment.DrawingStarted);
+        Notify(static o => o.DrawingStarted());
         Engine.ForEachSystem(static s => s.Render());
-        Notify(FrameMoment.WorldDrawn);
+        Notify(static o => o.WorldDrawn());
         Engine.ForEachSystem(static s => s.RenderOverlay());
-        Notify(FrameMoment.Drawn);
+        Notify(static o => o.Drawn());
         presenter.Present();
-        Notify(FrameMoment.Presented);
+        Notify(static o => o.Presented());
     }
 
     #region Observers
@@ -134,31 +134,9 @@ public static class FrameLoop
 
     public static void StopObserving(IFrameObserver observer) => _observers.Remove(observer);
 
-    private static void Notify(FrameMoment moment)
+    private static void Notify(Action<IFrameObserver> edge)
     {
-        for (var i = 0; i < _observers.Count; i++)
-        {
-            var observer = _observers[i];
-            switch (moment)
-            {
-                case FrameMoment.Starting: observer.FrameStarting(); break;
-                case FrameMoment.DrawingStarted: observer.DrawingStarted(); break;
-                case FrameMoment.WorldDrawn: observer.WorldDrawn(); break;
-                case FrameMoment.Drawn: observer.Drawn(); break;
-                case FrameMoment.Presented: observer.Presented(); break;
-                default: observer.FrameEnded(); break;
-            }
-        }
-    }
-
-    private enum FrameMoment
-    {
-        Starting,
-        DrawingStarted,
-        WorldDrawn,
-        Drawn,
-        Presented,
-        Ended,
+        for (var i = 0; i < _observers.Count; i++) edge(_observers[i]);
     }
 
     #endregion

@@ -157,12 +157,8 @@ public static class FileSet
 
     private static bool Matches(byte[] bytes, FileSetEntry entry) => bytes.LongLength == entry.Length && Hash(bytes) == entry.Sha256;
 
-    private static string RemovedHash(IFileSystem files, string target, FileSetEntry? entry)
-    {
-        if (entry is { IsRemoved: false }) return entry.Sha256;
-        if (entry is { IsRemoved: true }) return entry.Sha256;
-        return files.Exists(target) ? Hash(FileStore.ReadRegularFile(target)) : "";
-    }
+    private static string RemovedHash(IFileSystem files, string target, FileSetEntry? entry) =>
+        entry?.Sha256 ?? (files.Exists(target) ? Hash(FileStore.ReadRegularFile(target)) : "");
 
     private static FileSetRecord? ReadRecord(IFileSystem files, string folder)
     {

@@ -102,8 +102,7 @@ public static class SessionBindings
         countdown.Button = layout.NextStatue;
         countdown.Caption = layout.NextStatue.GetComponentInChildren<Text>(includeInactive: true);
         // The next statue does not start under a panel or a reward the player is looking at.
-        countdown.Held = () => layout.Settings.IsOpen || layout.Help.IsOpen || layout.MenuPanel.IsOpen
-            || layout.LevelUp.Window.ActiveSelf || layout.Offline.Window.ActiveSelf;
+        countdown.Held = () => layout.Panels.AnyShowing;
         layout.MenuButton.OnClick.AddListener(layout.MenuPanel.Open);
         layout.MenuButton.OnClick.AddListener(ui.OnMenuOpen);
         layout.MenuPanel.CloseButton!.OnClick.AddListener(layout.MenuPanel.Close);

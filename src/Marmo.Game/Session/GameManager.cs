@@ -64,9 +64,10 @@ public sealed class GameManager : ASingleton<GameManager>
 
     /// <summary>
     /// Writes both save files now (the statue file only while the statue is unfinished), and the preferences
-    /// that changed, which hold the statistics.
+    /// that changed, which hold the statistics; then the hourly backup when it is due, unless the caller
+    /// keeps a backup of this save itself.
     /// </summary>
-    public void SaveProgress()
+    public void SaveProgress(bool backupIfDue = true)
     {
         // A session that has not restored its game yet holds only defaults: saving them would overwrite the game.
         if (SavingStopped || !_restored) return;
@@ -77,7 +78,7 @@ public sealed class GameManager : ASingleton<GameManager>
         StageGameData(change);
         StageDataStatue(change);
         Preferences.Stage(change, onlyIfChanged: true);
-        if (SaveSystem.Commit(change)) GameBackups.MakeIfDue(DateTime.UtcNow);
+        if (SaveSystem.Commit(change) && backupIfDue) GameBackups.MakeIfDue(DateTime.UtcNow);
     }
 
     /// <summary>From now on this session writes no save file: its game has been replaced by another.</summary>

@@ -25,6 +25,19 @@ public sealed class HudPanels : Component
     /// <summary>Whether any panel is open.</summary>
     public bool AnyOpen => _open.Count > 0;
 
+    /// <summary>Whether any panel shows at this moment (unlike <see cref="AnyOpen"/>, not as of the last <see cref="Follow"/>).</summary>
+    public bool AnyShowing
+    {
+        get
+        {
+            foreach (var entry in _entries)
+            {
+                if (entry.IsOpen()) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>
     /// Adds a panel: <paramref name="key"/> names it (<see cref="Topmost"/> returns it), <paramref name="isOpen"/>
     /// tells whether it shows, <paramref name="ground"/> is the rectangle its rows lie in, and

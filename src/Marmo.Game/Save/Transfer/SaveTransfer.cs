@@ -114,7 +114,7 @@ public static class SaveTransfer
     public static string? Apply(SaveCodeContents contents)
     {
         var game = GameManager.Existing;
-        game?.SaveProgress();
+        game?.SaveProgress(backupIfDue: false);
         Preferences.SaveIfChanged();
         // The game replaced is also the newest backup, which the settings can restore.
         GameBackups.Make(DateTime.UtcNow, out _);
@@ -181,7 +181,7 @@ public static class SaveTransfer
     public static string? Restore(Backup backup)
     {
         var game = GameManager.Existing;
-        game?.SaveProgress();
+        game?.SaveProgress(backupIfDue: false);
         Preferences.SaveIfChanged();
         if (GameBackups.Restore(backup, DateTime.UtcNow) is { } problem) return problem;
         game?.StopSaving();
