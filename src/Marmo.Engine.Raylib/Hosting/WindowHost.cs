@@ -55,6 +55,9 @@ public sealed class WindowHost : IDisposable
         else Log.Info("No audio device: sound is off.");
     }
 
+    // The frames after which the start's objects are settled (see SettleStartingHeap).
+    private const int SettleFrames = 3;
+
     public int FramesRun { get; private set; }
 
     /// <summary>Whether every press and release of the window reaches the engine, not only the state polled once a frame.</summary>
@@ -66,6 +69,8 @@ public sealed class WindowHost : IDisposable
     public void Run()
     {
         var frameSeconds = 1.0 / 60.0;
+        Scenes.CollectsOnLoad = true;
+        FileSet.WorksInBackground = true;
         while (!Rl.WindowShouldClose() && !Application.QuitRequested)
         {
             if (_options.Frames is { } frames && FramesRun >= frames) break;
@@ -80,8 +85,24 @@ public sealed class WindowHost : IDisposable
             if (!_picture.Presented) Rl.PollInputEvents();
             if (_paused) WaitForFrameEnd(start, frameSeconds);
             FramesRun++;
+            if (FramesRun == SettleFrames) SettleStartingHeap();
         }
+        Scenes.CollectsOnLoad = false;
         Engine.Shutdown();
+        FileSet.WorksInBackground = false;
+    }
+
+    /// <summary>
+    /// After the first frames (the scene built, its objects started) everything made so far is moved to the
+    /// collector's oldest generation, where a later collection of the young ones no longer copies it: left
+    /// to itself, the first such collection copies the whole scene, a stall of 10-12 ms seconds into play.
+    /// The first frames are long anyway, and no player watches them for smoothness.
+    /// </summary>
+    private static void SettleStartingHeap()
+    {
+        // Each collection moves what survives one generation up.
+        GC.Collect();
+        GC.Collect();
     }
 
     /// <summary>

@@ -23,8 +23,10 @@ internal sealed unsafe class MergedBatch : IDisposable
         public RlColor Color;
     }
 
-    private Corner[] _corners = new Corner[4096];
-    private ushort[] _indices = new ushort[8192];
+    // Room for a busy frame from the start: grown during play, these arrays would be large objects whose
+    // allocation sets off a full collection of the heap, a stall of 10 ms or more in that frame.
+    private Corner[] _corners = new Corner[32768];
+    private ushort[] _indices = new ushort[65536];
     private readonly List<(int FirstCorner, int FirstIndex)> _parts = [(0, 0)];
     private int _cornerCount;
     private int _indexCount;

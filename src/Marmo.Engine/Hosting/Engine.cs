@@ -22,6 +22,7 @@ public static class Engine
         DestroyAll();
         foreach (var system in _systems) system.Shutdown();
         _systems.Clear();
+        FileSet.WaitForBackground();
         World.Reset();
         Physics.Reset();
         Resetting?.Invoke();
@@ -67,6 +68,8 @@ public static class Engine
         DestroyAll();
         foreach (var system in _systems) system.Shutdown();
         _systems.Clear();
+        // A save handed to the save set's own thread is on the disk before the program ends.
+        FileSet.WaitForBackground();
     }
 
     private static void DestroyAll()

@@ -19,6 +19,14 @@ public static class Scenes
 
     public static int Count => _registry.Count;
 
+    /// <summary>
+    /// Whether a load collects the garbage between destroying the old scene and building the new one (a
+    /// window host sets it). Then what the collector finds alive is little: the old scene is all garbage
+    /// and the new one not made yet. Otherwise the collector comes during or soon after the building, and
+    /// copies the whole new scene, a stall of 15-20 ms with a late game's statue and sixty carvers.
+    /// </summary>
+    public static bool CollectsOnLoad { get; set; }
+
     /// <summary>Raised after a scene has been loaded and built.</summary>
     public static event Action<Scene>? Loaded;
 
@@ -77,6 +85,7 @@ public static class Scenes
             for (var i = old.Roots.Count - 1; i >= 0; i--) World.DestroyNow(old.Roots[i]);
             old.IsLoaded = false;
         }
+        if (CollectsOnLoad) GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
         var (name, build) = _registry[index];
         var scene = new Scene(name, index);
         _active = scene;

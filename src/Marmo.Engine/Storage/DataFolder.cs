@@ -19,6 +19,8 @@ public static class DataFolder
     public static void Set(string? path)
     {
         if (path is not null && string.IsNullOrWhiteSpace(path)) throw new ArgumentException("The data folder's path is empty.", nameof(path));
+        // A save still being written goes into the folder it was made for.
+        FileSet.WaitForBackground();
         _override = path is null ? null : System.IO.Path.GetFullPath(path);
         _resolved = null;
     }

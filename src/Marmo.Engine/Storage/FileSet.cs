@@ -18,6 +18,74 @@ public static class FileSet
     public const string RecordName = "save_set.json";
     public const string PendingSuffix = ".pending";
 
+    private static readonly Lock _queueGate = new();
+    private static Task _background = Task.CompletedTask;
+    // Set on the set's own thread while it runs work handed over: the context that handed it over.
+    [ThreadStatic] private static SynchronizationContext? _handedOverBy;
+    [ThreadStatic] private static bool _onBackground;
+
+    /// <summary>
+    /// Whether <see cref="InBackground"/> hands work to the set's own thread (a window host sets it, so that
+    /// the frame that saves does not wait for the disk); otherwise the work runs at once on the caller's.
+    /// </summary>
+    public static bool WorksInBackground { get; set; }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> (commits, and what follows them) on the set's own thread after the work
+    /// handed over before it, and returns at once. Every other use of the set, and a change of the data
+    /// folder, waits for that work first: a read sees what it committed and a later commit comes after it.
+    /// What the work raises for the caller goes through <see cref="OnCaller"/>. Without
+    /// <see cref="WorksInBackground"/> it runs now.
+    /// </summary>
+    public static void InBackground(Action work)
+    {
+        if (!WorksInBackground || _onBackground)
+        {
+            work();
+            return;
+        }
+        var caller = SynchronizationContext.Current;
+        lock (_queueGate)
+        {
+            _background = _background.ContinueWith(_ => RunHandedOver(work, caller), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Waits until the work handed to the set's own thread is done (at once on that thread itself).</summary>
+    public static void WaitForBackground()
+    {
+        if (_onBackground) return;
+        Task pending;
+        lock (_queueGate) pending = _background;
+        pending.Wait();
+    }
+
+    /// <summary>Runs <paramref name="action"/> on the thread that handed the current work over, when called from that work; else now.</summary>
+    public static void OnCaller(Action action)
+    {
+        if (_onBackground && _handedOverBy is { } caller) caller.Post(static a => ((Action)a!)(), action);
+        else action();
+    }
+
+    private static void RunHandedOver(Action work, SynchronizationContext? caller)
+    {
+        _onBackground = true;
+        _handedOverBy = caller;
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{e.GetType().Name} while saving in the background: {e.Message}\n{e.StackTrace}");
+        }
+        finally
+        {
+            _onBackground = false;
+            _handedOverBy = null;
+        }
+    }
+
     /// <summary>
     /// Writes and removes the change's files as one. Throws (IOException, UnauthorizedAccessException)
     /// when it fails before its commit: then nothing of it is seen, and the old set stands. A failure
@@ -27,6 +95,7 @@ public static class FileSet
     public static string? Commit(FileSetChange change)
     {
         if (change.IsEmpty) return null;
+        WaitForBackground();
         var folder = DataFolder.Path;
         var files = FileStore.Current;
         var record = RecoverRecord(folder);
@@ -73,13 +142,14 @@ public static class FileSet
             problem = e.Message;
             Log.Warning($"Saved, but the files could not all be put in place ({e.Message}); the next start completes it");
         }
-        change.RaiseCommitted();
+        OnCaller(change.RaiseCommitted);
         return problem;
     }
 
     /// <summary>A file of the set in the data folder as the last commit left it; see <see cref="FileSetState"/>.</summary>
     public static FileSetFile Read(string name)
     {
+        WaitForBackground();
         var folder = DataFolder.Path;
         var files = FileStore.Current;
         var target = Path.Combine(folder, name);
@@ -107,7 +177,11 @@ public static class FileSet
     /// removes pending files of commits that never happened. Only while holding the folder's lock.
     /// Errors are logged, not thrown: what cannot be completed now, the reads complete.
     /// </summary>
-    public static void Recover(string folder) => RecoverRecord(folder);
+    public static void Recover(string folder)
+    {
+        WaitForBackground();
+        RecoverRecord(folder);
+    }
 
     private static FileSetRecord RecoverRecord(string folder)
     {

@@ -73,17 +73,20 @@ public static class SaveSystem
         try
         {
             // Saved, but not all in place: the game is safe, yet the player should hear that the folder is in trouble.
-            if (FileSet.Commit(change) is { } problem) _saveFailed(string.Join(", ", change.Names), problem);
+            if (FileSet.Commit(change) is { } problem) RaiseSaveFailed(string.Join(", ", change.Names), problem);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             var names = string.Join(", ", change.Names);
             Log.Error($"Cannot save {names}: {e.Message}; the previous file is kept");
-            _saveFailed(names, e.Message);
+            RaiseSaveFailed(names, e.Message);
             return false;
         }
     }
+
+    // A commit made in the background tells the main thread, whose listeners show it.
+    private static void RaiseSaveFailed(string names, string reason) => FileSet.OnCaller(() => _saveFailed(names, reason));
 
     /// <summary>
     /// Reads the file's object graph as a <typeparamref name="T"/>. Returns null when there is no

@@ -67,7 +67,10 @@ public sealed class GameManager : ASingleton<GameManager>
     /// that changed, which hold the statistics; then the hourly backup when it is due, unless the caller
     /// keeps a backup of this save itself.
     /// </summary>
-    public void SaveProgress(bool backupIfDue = true)
+    public void SaveProgress(bool backupIfDue = true) => SaveProgress(backupIfDue, inBackground: false);
+
+    /// <summary>As <see cref="SaveProgress(bool)"/>, the files written by the save set's own thread when it has one (<see cref="FileSet.InBackground"/>).</summary>
+    private void SaveProgress(bool backupIfDue, bool inBackground)
     {
         // A session that has not restored its game yet holds only defaults: saving them would overwrite the game.
         if (SavingStopped || !_restored) return;
@@ -78,7 +81,14 @@ public sealed class GameManager : ASingleton<GameManager>
         StageGameData(change);
         StageDataStatue(change);
         Preferences.Stage(change, onlyIfChanged: true);
-        if (SaveSystem.Commit(change) && backupIfDue) GameBackups.MakeIfDue(DateTime.UtcNow);
+        var now = DateTime.UtcNow;
+        if (inBackground) FileSet.InBackground(() => Commit(change, backupIfDue, now));
+        else Commit(change, backupIfDue, now);
+    }
+
+    private static void Commit(FileSetChange change, bool backupIfDue, DateTime nowUtc)
+    {
+        if (SaveSystem.Commit(change) && backupIfDue) GameBackups.MakeIfDue(nowUtc);
     }
 
     /// <summary>From now on this session writes no save file: its game has been replaced by another.</summary>
@@ -109,7 +119,8 @@ public sealed class GameManager : ASingleton<GameManager>
     /// </summary>
     public void ReloadScene()
     {
-        SaveProgress();
+        // Written meanwhile: the next session's first read of the files waits for it.
+        SaveProgress(backupIfDue: true, inBackground: true);
         Scenes.Load(GAME_SCENE);
     }
 
@@ -249,7 +260,7 @@ public sealed class GameManager : ASingleton<GameManager>
         StageGameData(change);
         change.Remove(SaveSystem.FILE_STATUE_INFO);
         Preferences.Stage(change, onlyIfChanged: false);
-        if (!SavingStopped) SaveSystem.Commit(change);
+        if (!SavingStopped) FileSet.InBackground(() => SaveSystem.Commit(change));
         _resetGame = true;
         Log.Info("ResetStatueMarbleData");
         if (_timer != null) _timer.StopTimer();

@@ -69,6 +69,54 @@ public sealed class SaveSetTests : IDisposable
     }
 
     [Fact]
+    public void A_save_handed_to_the_background_is_what_the_next_read_sees_and_tells_the_thread_that_handed_it_over()
+    {
+        SaveSet(statue: 0, SaveSystemTests.Pieces());
+        var caller = new RecordingContext();
+        var before = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(caller);
+        FileSet.WorksInBackground = true;
+        try
+        {
+            var change = new FileSetChange();
+            SaveSystem.Stage(change, new GameData(SaveSystemTests.Record(DateTime.Now) with { StatueNumber = 2 }), SaveSystem.FILE_GAME_DATA, tag: null);
+            int? committedOn = null;
+            change.OnCommitted(() => committedOn = Environment.CurrentManagedThreadId);
+            FileSet.InBackground(() => SaveSystem.Commit(change));
+
+            // The read waits for the commit, whose news waits for the caller's thread.
+            Assert.Equal(2, SaveSystem.LoadGameData()!.innerData.StatueNumber);
+            Assert.Null(committedOn);
+            caller.RunPosted();
+            Assert.Equal(Environment.CurrentManagedThreadId, committedOn);
+        }
+        finally
+        {
+            FileSet.WorksInBackground = false;
+            SynchronizationContext.SetSynchronizationContext(before);
+        }
+    }
+
+    private sealed class RecordingContext : SynchronizationContext
+    {
+        private readonly List<(SendOrPostCallback Callback, object? State)> _posted = [];
+
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+            lock (_posted) _posted.Add((d, state));
+        }
+
+        public void RunPosted()
+        {
+            lock (_posted)
+            {
+                foreach (var (callback, state) in _posted) callback(state);
+                _posted.Clear();
+            }
+        }
+    }
+
+    [Fact]
     public void Preferences_edited_by_hand_are_read_as_they_are()
     {
         Preferences.SetInt("volume_percent", 40);

@@ -28,6 +28,8 @@ public static class GameBackups
     public static List<Backup> List()
     {
         var list = new List<Backup>();
+        // A backup being made in the background is seen whole or not at all.
+        FileSet.WaitForBackground();
         var folder = Path.Combine(DataFolder.Path, FOLDER);
         if (!Directory.Exists(folder)) return list;
         foreach (var path in Directory.EnumerateDirectories(folder, PREFIX + "*"))
