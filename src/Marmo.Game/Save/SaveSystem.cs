@@ -201,6 +201,9 @@ public static class SaveSystem
 
     private static bool IsComplete(object data) => data is not MarbleData marble || marble.GetPieces() is { Length: STATUE_PIECES };
 
+    /// <summary>Moves an unreadable file of the data folder out of the way, so the next save cannot overwrite what it held.</summary>
+    public static void KeepAside(string fileName, string reason) => SetAside(fileName, DataFolder.File(fileName), reason);
+
     /// <summary>Moves an unreadable file out of the way, so the next save cannot overwrite what it held.</summary>
     private static void SetAside(string fileName, string path, string reason, string what = "is unreadable")
     {
