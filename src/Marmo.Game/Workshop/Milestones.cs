@@ -3,6 +3,8 @@ using System.Globalization;
 /// <summary>
 /// The milestones, each reached once and for good, each adding <see cref="WorkshopBalance.MILESTONE_BONUS"/>
 /// to every income. <see cref="Check"/> compares what the game has counted with every goal not yet reached.
+/// They count from the first new workshop on (then what was done before counts at once): until then the
+/// game's incomes stay exactly what the tracks make them.
 /// </summary>
 public static class Milestones
 {
@@ -35,6 +37,7 @@ public static class Milestones
     /// <summary>Marks every milestone whose goal is now reached and raises <see cref="Reached"/> for each; the number newly reached.</summary>
     public static int Check()
     {
+        if (!Workshop.IsUnderWay) return 0;
         var record = Workshop.Current;
         var found = 0;
         foreach (var milestone in All)
