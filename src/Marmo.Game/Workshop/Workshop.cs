@@ -61,8 +61,18 @@ public static class Workshop
     /// <summary>Reads the record from the data folder: a missing one is a fresh record; an unreadable one too, with a warning, kept aside.</summary>
     public static void Load()
     {
-        var file = FileSet.Read(FILE_NAME);
-        Current = file.Bytes is null ? new WorkshopRecord() : Parse(file.Bytes, out var problem) ?? Unreadable(problem);
+        byte[]? bytes;
+        try
+        {
+            bytes = FileSet.Read(FILE_NAME).Bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Current = Unreadable(e.Message);
+            NotifyChanged();
+            return;
+        }
+        Current = bytes is null ? new WorkshopRecord() : Parse(bytes, out var problem) ?? Unreadable(problem);
         NotifyChanged();
     }
 
