@@ -111,6 +111,26 @@ public sealed class WorkshopRulesTests : IDisposable
         Assert.Equal(Workshop.Current.WorkshopEarned, production.TotalMoney - before, 9);
     }
 
+    [Fact]
+    public void Milestones_are_worded_for_one_and_for_many_in_the_notation_chosen()
+    {
+        Assert.True(Milestones.All.Count >= 30);
+        Assert.Equal(Milestones.All.Count, Milestones.All.Select(m => m.Name).Distinct().Count());
+        string Text(string name) => Milestones.All.Single(m => m.Name == name).Text;
+        Assert.Equal("Complete a statue", Text("statuescompleted_1"));
+        Assert.Equal("Complete 250 statues", Text("statuescompleted_250"));
+        Assert.Equal("Earn $1B", Text("moneyearned_1000000000"));
+        MoneyTexts.Notation = NumberNotation.Scientific;
+        try
+        {
+            Assert.Equal("Earn $1e9", Text("moneyearned_1000000000"));
+        }
+        finally
+        {
+            MoneyTexts.Notation = NumberNotation.Steps;
+        }
+    }
+
     [Theory]
     [InlineData(0.1, 0)] // under ten minutes away: nothing
     [InlineData(1.0, 60)]
