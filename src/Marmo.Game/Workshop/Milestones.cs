@@ -10,7 +10,10 @@ public static class Milestones
 {
     private static Action<Milestone> _reached = static _ => { };
 
-    public static IReadOnlyList<Milestone> All { get; } = Build();
+    // An array, walked by index: the check runs every second and must not allocate.
+    private static readonly Milestone[] _all = Build();
+
+    public static IReadOnlyList<Milestone> All => _all;
 
     /// <summary>A milestone has been reached (raised once for each, in the catalogue's order).</summary>
     public static event Action<Milestone> Reached { add => ClassEvent.Add(ref _reached, value); remove => ClassEvent.Remove(ref _reached, value); }
@@ -40,7 +43,7 @@ public static class Milestones
         if (!Workshop.IsUnderWay) return 0;
         var record = Workshop.Current;
         var found = 0;
-        foreach (var milestone in All)
+        foreach (var milestone in _all)
         {
             if (record.Milestones.Contains(milestone.Name) || Progress(milestone.Kind) < milestone.Goal) continue;
             record.Milestones.Add(milestone.Name);
