@@ -43,6 +43,21 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
     /// <summary>Every price paid since the manager was made.</summary>
     public double MoneySpent { get; private set; }
 
+    /// <summary>
+    /// The money left behind by new workshops since the manager was made, less the money each started with:
+    /// the balance is what was earned, less what was spent and what was left behind.
+    /// </summary>
+    public double MoneyLeftBehind { get; private set; }
+
+    /// <summary>What every income is multiplied by (renown, milestones); exactly 1 until the game has any.</summary>
+    public double IncomeMultiplier { get; set; } = 1;
+
+    /// <summary>The income of one hammer strike, as paid: the earning track's, times the income multiplier.</summary>
+    public double StrikeIncome => Boosted(EarningStructure.ProductionTotal());
+
+    /// <summary>An income as it is paid, with the income multiplier: what a label shows before the money comes.</summary>
+    public double Boosted(double value) => value * IncomeMultiplier;
+
     public SpeedStructure SpeedStructure { get; private set; } = new();
 
     public EarningStructure EarningStructure { get; private set; } = new();
@@ -85,19 +100,28 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
     }
 
     /// <summary>Adds the income of one hammer strike.</summary>
-    public void AddMoneyToTotal()
-    {
-        var income = EarningStructure.ProductionTotal();
-        _totalMoney += income;
-        MoneyEarned += income;
-        UI.Existing?.SetTotalMoney(_totalMoney);
-    }
+    public void AddMoneyToTotal() => AddEarned(StrikeIncome);
 
-    public void AddCustomMoneyToTotal(double value)
+    /// <summary>Adds an income (a reward, a tap, visitors' money, passive income), times the income multiplier.</summary>
+    public void AddCustomMoneyToTotal(double value) => AddEarned(Boosted(value));
+
+    /// <summary>Adds an amount that already holds the income multiplier (offline earnings, worked out from the income itself).</summary>
+    public void AddBoostedMoney(double value) => AddEarned(value);
+
+    /// <summary>
+    /// A new workshop: the money starts over at <paramref name="startMoney"/> and the three tracks at
+    /// <paramref name="startLevel"/>; what the money held is booked as left behind.
+    /// </summary>
+    public void StartOver(double startMoney, int startLevel)
     {
-        _totalMoney += value;
-        MoneyEarned += value;
-        UI.Existing?.SetTotalMoney(_totalMoney);
+        MoneyLeftBehind += _totalMoney - startMoney;
+        _totalMoney = startMoney;
+        InitializeStructures();
+        SpeedStructure.Level = startLevel;
+        EarningStructure.Level = startLevel;
+        WorkersStructure.Level = Math.Min(startLevel, WorkersStructure.MAX_LEVEL);
+        ResetChecks();
+        UpdateStructuresUI();
     }
 
     /// <summary>Pushes the three prices and levels, then the money, to the HUD.</summary>
@@ -174,6 +198,14 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
     }
 
     private static bool IsOn(SceneObject? cover) => cover != null && cover.ActiveSelf;
+
+    private void AddEarned(double income)
+    {
+        _totalMoney += income;
+        MoneyEarned += income;
+        Workshop.Earned(income);
+        UI.Existing?.SetTotalMoney(_totalMoney);
+    }
 
     private void Pay(float price)
     {

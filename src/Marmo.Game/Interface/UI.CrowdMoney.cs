@@ -41,8 +41,9 @@ public sealed partial class UI
         if (_crowdedMoney <= 0) return;
         if (_collectCrowdedMoneyFX != null) _collectCrowdedMoneyFX.Play();
         // Whole dollars, and all of them: a box of late-game arrivals can hold more than 4294967295.
+        // The box holds the coins as paid: the income multiplier was applied as each one arrived.
         var paid = (double)MoneyText.ToUInt64(_crowdedMoney);
-        ProductionManager.Instance?.AddCustomMoneyToTotal(paid);
+        ProductionManager.Instance?.AddBoostedMoney(paid);
         _crowdedMoney = 0;
         _crowdMoneyCollected(paid);
         SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(0));
@@ -79,8 +80,18 @@ public sealed partial class UI
         var index = GetRandomWeightedIndex(CrowdWeights);
         Log.Info(CrowdPickLines[index]);
         if (!_boxState && _uiMoneyCollectorButton != null) _uiMoneyCollectorButton.Show();
-        _crowdedMoney += CrowdMoney(index);
-        SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(MoneyText.ToUInt64(_crowdedMoney)));
+        _crowdedMoney += ProductionManager.Instance?.Boosted(CrowdMoney(index)) ?? CrowdMoney(index);
+        SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(_crowdedMoney));
         _boxState = true;
+        if (RenownUpgrades.CollectsCrowdMoney) CollectCrowdedMoney();
+    }
+
+    /// <summary>Empties the box without paying: its coins stay with the workshop left behind.</summary>
+    public void EmptyCrowdMoney()
+    {
+        _crowdedMoney = 0;
+        SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(0));
+        if (_boxState && _uiMoneyCollectorButton != null) _uiMoneyCollectorButton.Hide();
+        _boxState = false;
     }
 }

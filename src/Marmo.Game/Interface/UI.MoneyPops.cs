@@ -53,7 +53,7 @@ public sealed partial class UI
     private void ShowMoneyPop(int id, Vector3 position)
     {
         if (!_showMoneyPopUp || _popPool == null) return;
-        var amount = ProductionManager.Instance?.EarningStructure.ProductionTotal() ?? 5f;
+        var amount = (float)(ProductionManager.Instance?.StrikeIncome ?? 5.0);
         var screen = ToScreen(position + 0.5f * Vectors.Up);
         // Two chips started on top of each other read as neither: the second amount joins the first.
         if (FreshStrikePopAt(screen) is { } fresh)
@@ -83,8 +83,9 @@ public sealed partial class UI
     private void ShowMoneyOnClick(Vector3 position)
     {
         if (!_showMoneyPopUp || !_addMoneyOnClick) return;
-        var amount = TapIncome();
-        ProductionManager.Instance?.AddCustomMoneyToTotal(amount);
+        var production = ProductionManager.Instance;
+        production?.AddCustomMoneyToTotal(TapIncome());
+        var amount = (float)(production?.Boosted(TapIncome()) ?? TapIncome());
         if (_popPool == null) return;
         // Strike chips give way first: what a tap earns is the one amount the player has asked to see.
         if (_shownCount >= ShownPopLimit) ReturnPopAt(OldestPop(strikeFirst: true));

@@ -25,7 +25,7 @@ public sealed partial class UI
     /// <summary>A level-up reward has been paid.</summary>
     public static event Action LevelUpMoneyCollected { add => ClassEvent.Add(ref _levelUpMoneyCollected, value); remove => ClassEvent.Remove(ref _levelUpMoneyCollected, value); }
 
-    /// <summary>An offline reward has been paid: the amount.</summary>
+    /// <summary>An offline reward has been paid: the amount, with the offline earnings paid with it.</summary>
     public static event Action<double> OfflineRewardCollected { add => ClassEvent.Add(ref _offlineRewardCollected, value); remove => ClassEvent.Remove(ref _offlineRewardCollected, value); }
 
     /// <summary>The earning track's price, from which every reward is derived.</summary>
@@ -80,10 +80,15 @@ public sealed partial class UI
     {
         HideOfflineReward();
         double reward = RewardsOnOffer.HasOffline ? RewardsOnOffer.OfflineAmount : OfflineReward(GameManager.Existing?.OfflineHours ?? 0);
+        double earnings = RewardsOnOffer.OfflineEarnings;
         RewardsOnOffer.ClearOffline();
-        ProductionManager.Instance?.AddCustomMoneyToTotal(reward);
+        RewardsOnOffer.ClearOfflineEarnings();
+        var production = ProductionManager.Instance;
+        var paid = (production?.Boosted(reward) ?? reward) + earnings;
+        production?.AddCustomMoneyToTotal(reward);
+        if (earnings > 0) production?.AddBoostedMoney(earnings);
         if (FXOfflineMoney != null) FXOfflineMoney.Play();
-        _offlineRewardCollected(reward);
+        _offlineRewardCollected(paid);
     }
 
     /// <summary>

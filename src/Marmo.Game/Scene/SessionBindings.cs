@@ -39,6 +39,7 @@ public static class SessionBindings
         session.AddComponent<FPSAdjuster>();
         session.AddComponent<Autosave>();
         session.AddComponent<StatisticsRecorder>();
+        session.AddComponent<MilestoneWatch>();
         game._timer = timer;
         game._statuesHandler = handler;
         game._fxWin = CelebrationEffects.Confetti(stand);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Marmo.Game.Scene.Statues;
 using Tolvane.Miscellaneous;
 
 /// <summary>
@@ -14,6 +15,9 @@ public sealed class GameManager : ASingleton<GameManager>
     public const string GAME_SCENE = "GAME";
     public const int STATUE_COUNT = 3;
     public const double OFFLINE_REWARD_HOURS = 2.0;
+
+    /// <summary>The money a new workshop starts with: a fresh game's.</summary>
+    public const double NEW_WORKSHOP_MONEY = 50;
 
     [SceneSetting] internal ParticleEffect? _fxWin;
     [SceneSetting] internal ParticleEffect? _fxWinGodRays;
@@ -80,6 +84,7 @@ public sealed class GameManager : ASingleton<GameManager>
         var change = new FileSetChange();
         StageGameData(change);
         StageDataStatue(change);
+        StageWorkshop(change);
         Preferences.Stage(change, onlyIfChanged: true);
         var now = DateTime.UtcNow;
         if (inBackground) FileSet.InBackground(() => Commit(change, backupIfDue, now));
@@ -89,6 +94,34 @@ public sealed class GameManager : ASingleton<GameManager>
     private static void Commit(FileSetChange change, bool backupIfDue, DateTime nowUtc)
     {
         if (SaveSystem.Commit(change) && backupIfDue) GameBackups.MakeIfDue(nowUtc);
+    }
+
+    /// <summary>
+    /// Opens a new workshop: the renown this one brings is gained, the money and the three tracks start over
+    /// (at the head start's level) and the statue loop at its first statue, in one commit; then the game scene
+    /// is loaded again. The statistics, the settings, the statues completed and the renown layer are kept.
+    /// The renown gained; 0, and nothing done, when no new workshop may be opened.
+    /// </summary>
+    public long OpenNewWorkshop()
+    {
+        if (SavingStopped || !_restored || !Workshop.CanOpenNew || ProductionManager.Instance is not { } production) return 0;
+        _saving();
+        var gained = Workshop.OpenNew();
+        production.StartOver(NEW_WORKSHOP_MONEY, RenownUpgrades.StartLevel);
+        StatueNumber = 0;
+        // The visitors' coins in the box belong to the workshop left behind.
+        UI.Existing?.EmptyCrowdMoney();
+        RewardsOnOffer.CrowdMoney = 0;
+        _resetGame = true;
+        var change = new FileSetChange();
+        StageGameData(change);
+        change.Remove(SaveSystem.FILE_STATUE_INFO);
+        StageWorkshop(change);
+        Preferences.Stage(change, onlyIfChanged: false);
+        SaveSystem.Commit(change);
+        Log.Info("NEW WORKSHOP: renown +" + gained.ToString(CultureInfo.InvariantCulture));
+        Scenes.Load(GAME_SCENE);
+        return gained;
     }
 
     /// <summary>From now on this session writes no save file: its game has been replaced by another.</summary>
@@ -156,6 +189,8 @@ public sealed class GameManager : ASingleton<GameManager>
         FirstTimeRun = true;
         if (_loadAndSaveDatas)
         {
+            Workshop.Load();
+            if (Workshop.Current.DesignsUnlocked > 0) _statuesHandler?.UseStatues(StatueTemplates.BuildLoop(Workshop.Current.DesignsUnlocked));
             LoadGameData();
             _statuesHandler?.CreateStatue();
             LoadDataStatue();
@@ -195,14 +230,15 @@ public sealed class GameManager : ASingleton<GameManager>
             production.EarningStructure.Level = inner.EarningLevel;
             production.SpeedStructure.Level = inner.SpeedLevel;
             production.WorkersStructure.Level = inner.WorkersLevel;
-            production.TotalMoney = RestoredMoney(production.TotalMoney, inner.TotalMoney);
+            production.TotalMoney = RestoredMoney(production.TotalMoney, Workshop.Current.Money, inner.TotalMoney);
         }
         FirstTimeRun = false;
         Level = inner.GameLevel;
         StatueNumber = inner.StatueNumber;
         // A reward not taken in an earlier session is offered again, with this time away's added to it.
         if (OfflineHours >= OFFLINE_REWARD_HOURS) RewardsOnOffer.AddOffline(UI.OfflineReward(OfflineHours), OfflineHours);
-        if (RewardsOnOffer.HasOffline) UI.Existing?.ShowOfflineMoneyCollectedPopUp();
+        RewardsOnOffer.AddOfflineEarnings(OfflineEarnings.For(OfflineHours));
+        if (RewardsOnOffer.HasOffline || RewardsOnOffer.HasOfflineEarnings) UI.Existing?.ShowOfflineMoneyCollectedPopUp();
         production?.UpdateStructuresUI();
     }
 
@@ -235,13 +271,24 @@ public sealed class GameManager : ASingleton<GameManager>
     private static float SavedMoney(double money) => (float)Math.Clamp(money, -float.MaxValue, float.MaxValue);
 
     /// <summary>
-    /// The money a restore leaves: the saved amount, unless the production manager, which outlives a
-    /// scene reload, already holds that amount to more digits than the record's 32-bit field keeps.
+    /// The money a restore leaves: the saved amount, unless the workshop's record or the production manager
+    /// (which outlives a scene reload) holds that amount to more digits than the record's 32-bit field keeps.
     /// </summary>
-    private static double RestoredMoney(double held, float saved) => SavedMoney(held) == saved ? held : saved;
+    private static double RestoredMoney(double held, double? exact, float saved) =>
+        exact is { } e && SavedMoney(e) == saved ? e : SavedMoney(held) == saved ? held : saved;
 
     /// <summary>The statues a saved statue number may name: the statue controller's list, or the cycle's length without one.</summary>
     private int StatueCount() => _statuesHandler != null ? _statuesHandler.StatueCount : STATUE_COUNT;
+
+    /// <summary>The workshop's record, with the money to every digit and the income of the last minute.</summary>
+    private void StageWorkshop(FileSetChange change)
+    {
+        if (SavingStopped) return;
+        var record = Workshop.Current;
+        if (ProductionManager.Existing is { } production) record.Money = production.TotalMoney;
+        if (FindFirst<StatisticsRecorder>() is { } recorder) record.IncomePerMinute = recorder.IncomeForOfflineEarnings(record.IncomePerMinute);
+        Workshop.Stage(change);
+    }
 
     private void StageDataStatue(FileSetChange change)
     {
@@ -252,13 +299,15 @@ public sealed class GameManager : ASingleton<GameManager>
     private IEnumerator HandleWin()
     {
         CompletedStatues.Advance(StatueNumber);
-        StatueNumber = StatueNumber + 1 >= STATUE_COUNT ? 0 : StatueNumber + 1;
+        StatueLoop.Completed(StatueNumber);
+        StatueNumber = StatueLoop.Next(StatueNumber);
         // The next statue's record, the finished statue's file gone and the count of completed statues (in the
         // preferences) in one commit: a crash leaves the game before the win or after it.
         _saving();
         var change = new FileSetChange();
         StageGameData(change);
         change.Remove(SaveSystem.FILE_STATUE_INFO);
+        StageWorkshop(change);
         Preferences.Stage(change, onlyIfChanged: false);
         if (!SavingStopped) FileSet.InBackground(() => SaveSystem.Commit(change));
         _resetGame = true;

@@ -11,6 +11,7 @@ public static class RewardsOnOffer
     public const string OFFLINE_AMOUNT_KEY = "offline_reward_on_offer";
     public const string OFFLINE_HOURS_KEY = "offline_hours_on_offer";
     public const string CROWD_MONEY_KEY = "crowd_money_waiting";
+    public const string OFFLINE_EARNINGS_KEY = "offline_earnings_on_offer";
 
     /// <summary>The visitors' coins waiting in the collect box at the last save, in whole dollars.</summary>
     public static long CrowdMoney
@@ -49,6 +50,27 @@ public static class RewardsOnOffer
         LongPreference.Set(OFFLINE_AMOUNT_KEY, amount > long.MaxValue - total ? long.MaxValue : total + amount);
         var whole = double.IsNaN(hours) || hours <= 0 ? 0 : hours >= int.MaxValue ? int.MaxValue : (int)hours;
         Preferences.SetInt(OFFLINE_HOURS_KEY, whole > int.MaxValue - OfflineHours ? int.MaxValue : OfflineHours + whole);
+    }
+
+    /// <summary>The offline earnings on offer (the workshop's income while the game was closed), in whole dollars; 0 for none.</summary>
+    public static long OfflineEarnings => Math.Max(0L, LongPreference.Get(OFFLINE_EARNINGS_KEY));
+
+    public static bool HasOfflineEarnings => OfflineEarnings > 0;
+
+    /// <summary>Adds the earnings of a new time away to those on offer (nothing for less than a dollar).</summary>
+    public static void AddOfflineEarnings(double amount)
+    {
+        if (!(amount >= 1)) return;
+        var whole = amount >= long.MaxValue ? long.MaxValue : (long)amount;
+        var total = OfflineEarnings;
+        LongPreference.Set(OFFLINE_EARNINGS_KEY, whole > long.MaxValue - total ? long.MaxValue : total + whole);
+    }
+
+    /// <summary>The offline earnings have been paid.</summary>
+    public static void ClearOfflineEarnings()
+    {
+        Preferences.DeleteKey(OFFLINE_EARNINGS_KEY);
+        Preferences.DeleteKey(OFFLINE_EARNINGS_KEY + LongPreference.HIGH_SUFFIX);
     }
 
     /// <summary>The offline reward has been paid.</summary>

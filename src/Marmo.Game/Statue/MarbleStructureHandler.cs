@@ -75,6 +75,9 @@ public sealed partial class MarbleStructureHandler : Component
     /// <summary>The number of statue templates: the statue numbers that name a statue are 0 to this less one.</summary>
     public int StatueCount => _statuesPrefabs.Count;
 
+    /// <summary>Puts the statue loop's templates in place of the scene's: the first three and the designs unlocked since.</summary>
+    public void UseStatues(List<Statue> statues) => _statuesPrefabs = statues;
+
     /// <summary>How many pieces the statue of that number has.</summary>
     public int PieceCountOf(int statueNumber) => _statuesPrefabs[statueNumber].GetMarblePieces().Count;
 

@@ -101,7 +101,7 @@ public sealed class Worker : Component
         // Two seconds of real time; where game time runs faster (a time scale above 1), two seconds of game
         // time, so that a fast-forwarded game sets its workers going at the same moment of the game and
         // carves as much in its game time as one played at its own pace.
-        yield return new WaitRealSeconds(START_DELAY_SECONDS / MathF.Max(Time.TimeScale, 1f));
+        yield return new WaitRealSeconds(START_DELAY_SECONDS * (float)RenownUpgrades.CarverWaitFactor / MathF.Max(Time.TimeScale, 1f));
         if (_workOnStart) StartWork();
     }
 

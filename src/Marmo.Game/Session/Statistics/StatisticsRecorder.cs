@@ -21,6 +21,7 @@ public sealed class StatisticsRecorder : Component
     private double _playedCarry;
     private double _offlinePaid;
     private int _coinsWaiting;
+    private double _startTime;
 
     public StatisticsRecorder()
     {
@@ -62,6 +63,7 @@ public sealed class StatisticsRecorder : Component
         _seenEarned = production?.MoneyEarned ?? 0;
         _seenSpent = production?.MoneySpent ?? 0;
         _minute.MoveTo(Time.GameTimeAsDouble);
+        _startTime = Time.GameTimeAsDouble;
     }
 
     protected override void OnUpdate()
@@ -94,6 +96,16 @@ public sealed class StatisticsRecorder : Component
         _offlinePaid = 0;
         GameStatistics.Max(GameStatistics.BEST_INCOME_PER_MINUTE, (long)Math.Floor(_minute.Sum));
     }
+
+    /// <summary>The income of the last minute of game time, offline rewards left out.</summary>
+    public double IncomeOfLastMinute => _minute.Sum;
+
+    /// <summary>
+    /// The income of a minute for the offline earnings: the last minute's, or, in a session younger than a
+    /// minute (just after a statue's reload), the larger of that and <paramref name="before"/>, the last one kept.
+    /// </summary>
+    public double IncomeForOfflineEarnings(double before) =>
+        Time.GameTimeAsDouble - _startTime >= IncomeWindow.SECONDS ? _minute.Sum : Math.Max(_minute.Sum, before);
 
     /// <summary>Once an imported game replaces this session's, nothing more of it is counted.</summary>
     private static bool Stopped => GameManager.Existing is { SavingStopped: true };

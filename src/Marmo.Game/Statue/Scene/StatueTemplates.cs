@@ -20,6 +20,8 @@ public static class StatueTemplates
     // rather than at every load of the game scene (a long play loads it hundreds of times an hour).
     private static List<Statue>? _built;
     private static Marmo.Engine.Scene? _builtIn;
+    private static readonly List<Statue> _unlockables = [];
+    private static Marmo.Engine.Scene? _unlockablesIn;
 
     /// <summary>The templates of <see cref="StatueDesigns.All"/>, in play order, in a list of the caller's own.</summary>
     public static List<Statue> BuildAll()
@@ -34,15 +36,42 @@ public static class StatueTemplates
     }
 
     /// <summary>
+    /// The templates of the statue loop: those of <see cref="BuildAll"/>, then the first
+    /// <paramref name="unlocked"/> designs of <see cref="UnlockableDesigns.All"/> (each built once per engine
+    /// run, when first unlocked), in a list of the caller's own.
+    /// </summary>
+    public static List<Statue> BuildLoop(int unlocked)
+    {
+        var loop = BuildAll();
+        unlocked = Math.Clamp(unlocked, 0, UnlockableDesigns.All.Count);
+        if (!ReferenceEquals(_unlockablesIn, Scenes.Persistent) || _unlockables.Exists(static s => s == null))
+        {
+            _unlockables.Clear();
+            _unlockablesIn = Scenes.Persistent;
+        }
+        while (_unlockables.Count < unlocked) _unlockables.Add(BuildUnlockable(_unlockables.Count));
+        for (var i = 0; i < unlocked; i++) loop.Add(_unlockables[i]);
+        return loop;
+    }
+
+    /// <summary>
     /// A new template of design <paramref name="index"/> of <see cref="UnlockableDesigns.All"/>, the
-    /// statues beyond the first three. Nothing in the game plays them yet; each call builds a template
-    /// of its own, for the caller to keep.
+    /// statues beyond the first three, unlocked with renown; each call builds a template of its own, for
+    /// the caller to keep.
     /// </summary>
     public static Statue BuildUnlockable(int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, UnlockableDesigns.All.Count);
         return Build(UnlockableDesigns.All[index]);
+    }
+
+    /// <summary>The pieces of the statue <paramref name="statueNumber"/> of the loop: one of the first three designs, then the unlockable ones.</summary>
+    public static int PieceCount(int statueNumber)
+    {
+        var first = StatueDesigns.All.Count;
+        var design = statueNumber < first ? StatueDesigns.All[statueNumber] : UnlockableDesigns.All[statueNumber - first];
+        return design.PieceCenters().Count;
     }
 
     public static Statue Build(StatueDesign design)
