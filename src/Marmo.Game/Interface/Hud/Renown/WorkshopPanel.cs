@@ -277,7 +277,7 @@ public sealed class WorkshopPanel : Component
         for (var i = 0; i < PAGES; i++)
         {
             var page = i;
-            var tab = Widgets.Button(captions[i] + " Tab", t, new Vector2(0f, 1f), new Vector2(40f + 135f + i * 280f, -HEADER * 0.5f - 10f), new Vector2(270f, 100f), TabOff, captions[i], 44f);
+            var tab = Widgets.Button(captions[i] + " Tab", t, new Vector2(0f, 1f), new Vector2(40f + 135f + i * 280f, -HEADER * 0.5f - 10f), new Vector2(270f, 100f), TabOff, captions[i], PanelWidgets.TEXT_SIZE);
             tab.OnClick.AddListener(() => panel.ShowPage(page));
             panel._tabs[i] = tab;
         }
