@@ -96,5 +96,9 @@ public sealed class WorkshopHudTests : IDisposable
         Assert.True(RenownUpgrades.TryBuy(RenownUpgradeKind.NewDesign));
         Assert.Equal((UnlockableDesigns.All[2].Name, false), (rows[5]._statueNameTextBox!.Content, rows[5].IsActive));
         Assert.Equal(13, rows.Count);
+        // Both are told, in turn, once the notice is free.
+        var notice = GameSceneSession.Layout.Notice;
+        Assert.True(session.Host.RunUntil(() => notice.Current == Marmo.Game.Scene.Hud.Renown.WorkshopTexts.DesignCarved(next.Name), 2000));
+        Assert.True(session.Host.RunUntil(() => notice.Current == Marmo.Game.Scene.Hud.Renown.WorkshopTexts.DesignUnlocked(UnlockableDesigns.All[2].Name), 2000));
     }
 }

@@ -129,6 +129,8 @@ public sealed class WorkshopPanelTests : IDisposable
         Assert.Equal(GameManager.NEW_WORKSHOP_MONEY, session.Production.TotalMoney);
         Assert.Equal(WorkshopTexts.NewWorkshop(2), GameSceneSession.Layout.Notice.Current);
         Assert.True(GameSceneSession.Layout.WorkshopButton.SceneObject.ActiveSelf);
+        // The milestones the new workshop reaches wait for that notice to go, then come in one.
+        Assert.True(session.Host.RunUntil(() => GameSceneSession.Layout.Notice.Current is { } text && text.StartsWith("3 milestones", StringComparison.Ordinal), 600));
     }
 
     [Fact]

@@ -9,8 +9,8 @@ namespace Marmo.Game.Scene.Hud.Renown;
 /// </summary>
 public sealed class WorkshopPage
 {
-    public const float ROW_HEIGHT = 86f;
-    public const float TOP = 50f;
+    public const float ROW_HEIGHT = 80f;
+    public const float TOP = 45f;
     private const float VALUE_WIDTH = 400f;
     private static readonly Color OpenColor = HudStyle.Go;
 
@@ -67,16 +67,16 @@ public sealed class WorkshopPage
         var bonus = Line("Income bonus");
         var workshop = Line("This workshop earned");
 
-        y += 40f;
+        y -= ROW_HEIGHT * 0.5f - 20f;
         var open = Widgets.Button("Open Workshop", page, new Vector2(0.5f, 1f), new Vector2(0f, -y - 80f), new Vector2(900f, 160f), OpenColor, "", 52f);
         var caption = Widgets.FillLabel("Caption", open.Transform, "", 56f, HudStyle.White);
         caption.Wrap = true;
         caption.Rect.SizeDelta = new Vector2(-60f, -20f);
         open.OnClick.AddListener(panel.AskOrOpen);
-        y += 180f;
-        var reason = Widgets.Label("Reason", page, new Vector2(0.5f, 1f), new Vector2(0f, -y - 70f), new Vector2(900f, 140f), "", PanelWidgets.TEXT_SIZE, HudStyle.SoftWhite);
+        y += 170f;
+        var reason = Widgets.Label("Reason", page, new Vector2(0.5f, 1f), new Vector2(0f, -y - 80f), new Vector2(900f, 160f), "", PanelWidgets.TEXT_SIZE, HudStyle.SoftWhite);
         reason.Wrap = true;
-        y += 160f;
+        y += 160f + ROW_HEIGHT * 0.5f + 5f;
 
         var asksRow = PanelWidgets.Row("New workshop", page, y, ROW_HEIGHT - 8f);
         PanelWidgets.RowLabel(asksRow, "New workshop");
@@ -88,8 +88,8 @@ public sealed class WorkshopPage
             Enter = panel.SwitchAsks,
             Value = (value, static () => GameSettings.NewWorkshopAsks ? WorkshopTexts.ASK_FIRST : WorkshopTexts.AT_ONCE),
         };
-        y += ROW_HEIGHT + 20f;
-        var worth = Widgets.Label("Worth", page, new Vector2(0.5f, 1f), new Vector2(0f, -y - 60f), new Vector2(900f, 120f), WorkshopTexts.Worth(), PanelWidgets.TEXT_SIZE, HudStyle.SoftWhite);
+        y += ROW_HEIGHT * 0.5f + 10f;
+        var worth = Widgets.Label("Worth", page, new Vector2(0.5f, 1f), new Vector2(0f, -y - 55f), new Vector2(900f, 110f), WorkshopTexts.Worth(), PanelWidgets.TEXT_SIZE, HudStyle.SoftWhite);
         worth.Wrap = true;
         return new WorkshopPage(renown, earned, bonus, workshop, open, caption, reason, asks);
     }

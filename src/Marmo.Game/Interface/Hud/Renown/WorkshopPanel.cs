@@ -274,20 +274,24 @@ public sealed class WorkshopPanel : Component
         panel._selection = Widgets.Panel("Selection", t, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.One, SelectionColor, 24f);
         panel._selection.RaycastTarget = false;
         string[] captions = [WorkshopTexts.WORKSHOP_TAB, WorkshopTexts.RENOWN_TAB, WorkshopTexts.MILESTONES_TAB];
+        // Each tab as wide as its caption wants, so that the three and the close button share one line.
+        float[] widths = [270f, 210f, 290f];
+        var left = 30f;
         for (var i = 0; i < PAGES; i++)
         {
             var page = i;
-            var tab = Widgets.Button(captions[i] + " Tab", t, new Vector2(0f, 1f), new Vector2(40f + 135f + i * 280f, -HEADER * 0.5f - 10f), new Vector2(270f, 100f), TabOff, captions[i], PanelWidgets.TEXT_SIZE);
+            var tab = Widgets.Button(captions[i] + " Tab", t, new Vector2(0f, 1f), new Vector2(left + widths[i] * 0.5f, -HEADER * 0.5f - 10f), new Vector2(widths[i], 100f), TabOff, captions[i], PanelWidgets.TEXT_SIZE);
             tab.OnClick.AddListener(() => panel.ShowPage(page));
             panel._tabs[i] = tab;
+            left += widths[i] + 12f;
         }
-        panel.CloseButton = Widgets.Button("Close", t, new Vector2(1f, 1f), new Vector2(-85f, -HEADER * 0.5f - 10f), new Vector2(110f, 100f), HudStyle.Accent, "X", 56f);
+        panel.CloseButton = Widgets.Button("Close", t, new Vector2(1f, 1f), new Vector2(-30f - 55f, -HEADER * 0.5f - 10f), new Vector2(110f, 100f), HudStyle.Accent, "X", 56f);
         panel.CloseButton.OnClick.AddListener(panel.Close);
 
         for (var i = 0; i < PAGES; i++)
         {
             var page = Widgets.Fill(captions[i] + " Page", t);
-            page.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -HEADER + FOOTER * 0.5f), new Vector2(0f, -HEADER - FOOTER));
+            page.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -HEADER), new Vector2(0f, -HEADER - FOOTER));
             panel._pages[i] = page.SceneObject;
         }
         panel.Workshop = WorkshopPage.Build(panel._pages[0].Transform, panel);

@@ -26,7 +26,8 @@ public static class WorkshopTexts
     public static string Worth() => string.Create(CultureInfo.InvariantCulture,
         $"Each renown gained adds {Percent(WorkshopBalance.RENOWN_BONUS)} to all income, each milestone {Percent(WorkshopBalance.MILESTONE_BONUS)}");
 
-    public static string OpenButton(long renown) => "Open a new workshop for +" + Count(renown) + " renown";
+    /// <summary>The open button's caption, in two lines: "Open a new workshop for +N renown".</summary>
+    public static string OpenButton(long renown) => "Open a new workshop\nfor +" + Count(renown) + " renown";
 
     /// <summary>Why no new workshop may be opened yet.</summary>
     public static string NotYet(int statuesCompleted, double earned)

@@ -13,6 +13,10 @@ public sealed class WorkshopWatch : Component
     /// <summary>The new workshop just opened, told by the HUD of the scene its opening loads.</summary>
     internal static string? PendingNewWorkshop;
 
+    // What a scene reloaded before it was told (the next statue, a new workshop) hands to the next one's HUD.
+    private static readonly List<Milestone> _carriedReached = [];
+    private static readonly List<string> _carriedQueued = [];
+
     internal HudNotice? Notice;
     internal Button? Button;
 
@@ -48,6 +52,15 @@ public sealed class WorkshopWatch : Component
     {
         Milestones.Reached -= _onReached;
         Workshop.Changed -= _onChanged;
+        _carriedReached.Clear();
+        _carriedQueued.Clear();
+        if (Application.IsQuitting)
+        {
+            PendingNewWorkshop = null;
+            return;
+        }
+        _carriedReached.AddRange(_reached);
+        _carriedQueued.AddRange(_queued);
     }
 
     // The game manager's start, earlier, has read the record: what changes from here on is news.
@@ -61,6 +74,10 @@ public sealed class WorkshopWatch : Component
             PendingNewWorkshop = null;
             _queued.Enqueue(text);
         }
+        foreach (var queued in _carriedQueued) _queued.Enqueue(queued);
+        _reached.InsertRange(0, _carriedReached);
+        _carriedQueued.Clear();
+        _carriedReached.Clear();
     }
 
     protected override void OnLateUpdate()
