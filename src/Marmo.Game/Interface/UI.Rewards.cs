@@ -60,8 +60,8 @@ public sealed partial class UI
     /// <summary>The pop-up's second line, beside the offline reward: what the workers earned meanwhile.</summary>
     public static string OfflineEarningsLine(ulong earnings) => "Your workers earned " + MoneyTexts.Dollars(earnings) + " while you were away";
 
-    /// <summary>An income as it will be paid (with the income multiplier), whole, for the labels that show it before.</summary>
-    public static ulong AsPaid(double income) => MoneyText.ToUInt64(ProductionManager.Existing?.Boosted(income) ?? income);
+    /// <summary>An income as it will be paid, with the income multiplier: what the labels that show it before show.</summary>
+    public static double AsPaid(double income) => ProductionManager.Existing?.Boosted(income) ?? income;
 
     public void ShowLevelUpPopUp()
     {

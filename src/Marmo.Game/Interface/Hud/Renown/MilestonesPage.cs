@@ -11,6 +11,9 @@ public sealed class MilestonesPage
     private static readonly Color RowColor = new(1f, 1f, 1f, 0.08f);
     private static readonly Color ReachedColor = new(0.22f, 0.74f, 0.38f, 0.3f);
 
+    // The notation the goals were last written in: they are written again when the player picks another.
+    private NumberNotation? _notation;
+
     private MilestonesPage(Text count, ScrollList list, Row[] rows)
     {
         Count = count;
@@ -27,8 +30,11 @@ public sealed class MilestonesPage
     public void Refresh()
     {
         WorkshopPanel.SetText(Count, WorkshopTexts.Reached(Milestones.ReachedCount, Milestones.All.Count));
+        var rewrite = _notation != MoneyTexts.Notation;
+        _notation = MoneyTexts.Notation;
         foreach (var row in Rows)
         {
+            if (rewrite) WorkshopPanel.SetText(row.Text, row.Milestone.Text);
             var reached = Milestones.IsReached(row.Milestone);
             var progress = Milestones.Progress(row.Milestone.Kind);
             WorkshopPanel.SetText(row.Progress, reached ? WorkshopTexts.REACHED : WorkshopTexts.Progress(row.Milestone, progress));
@@ -50,15 +56,15 @@ public sealed class MilestonesPage
             var card = Widgets.Panel(milestone.Name, content, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(920f, ROW_HEIGHT), RowColor, 30f);
             card.RaycastTarget = false;
             var t = card.Transform;
-            Widgets.Label("Text", t, new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), new Vector2(880f, 60f), milestone.Text, PanelWidgets.TEXT_SIZE, HudStyle.White, TextAnchor.MiddleLeft);
+            var text = Widgets.Label("Text", t, new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), new Vector2(880f, 60f), "", PanelWidgets.TEXT_SIZE, HudStyle.White, TextAnchor.MiddleLeft);
             var bar = Widgets.Bar("Progress Bar", t, new Vector2(0f, 0.5f), new Vector2(20f + 220f, -32f), new Vector2(440f, 22f), HudStyle.Go);
             bar.MaxValue = 1f;
             var progress = Widgets.Label("Progress", t, new Vector2(1f, 0.5f), new Vector2(-20f - 200f, -32f), new Vector2(400f, 56f), "", PanelWidgets.TEXT_SIZE, HudStyle.Money, TextAnchor.MiddleRight);
-            rows[i] = new Row(milestone, card, bar, progress);
+            rows[i] = new Row(milestone, card, text, bar, progress);
         }
         return new MilestonesPage(count, list, rows);
     }
 
     /// <summary>One milestone's row.</summary>
-    public sealed record Row(Milestone Milestone, Image Card, Slider Bar, Text Progress);
+    public sealed record Row(Milestone Milestone, Image Card, Text Text, Slider Bar, Text Progress);
 }

@@ -51,7 +51,7 @@ public static class WorkshopTexts
 
     public static string Count(long count) => count.ToString("#,0", CultureInfo.InvariantCulture);
 
-    public static string Money(double amount) => MoneyTexts.Dollars(MoneyText.ToUInt64(amount));
+    public static string Money(double amount) => MoneyTexts.Dollars(amount);
 
     /// <summary>An upgrade's level: "lvl 2/5", or "lvl 3" for one without an end.</summary>
     public static string Level(int level, int maxLevel) => maxLevel > 0
@@ -72,7 +72,7 @@ public static class WorkshopTexts
         {
             MilestoneKind.MoneyEarned => Money(shown) + " / " + Money(milestone.Goal),
             MilestoneKind.DaysPlayed => shown.ToString("0.0", CultureInfo.InvariantCulture) + " / " + milestone.Goal.ToString("0", CultureInfo.InvariantCulture),
-            _ => Amount(shown) + " / " + Amount(milestone.Goal),
+            _ => Milestone.Amount(shown) + " / " + Milestone.Amount(milestone.Goal),
         };
     }
 
@@ -96,6 +96,4 @@ public static class WorkshopTexts
     public const string MAY_OPEN = "You may now open a new workshop for renown: press W";
 
     private static string Percent(double share) => (share * 100).ToString("0.#", CultureInfo.InvariantCulture) + " %";
-
-    private static string Amount(double value) => value >= 1e4 ? MoneyText.FormatNumber((ulong)value) : Math.Floor(value).ToString("0", CultureInfo.InvariantCulture);
 }
