@@ -33,6 +33,7 @@ public sealed class WorkshopPanel : Component
     private readonly SceneObject[] _pages = new SceneObject[PAGES];
     private float _age;
     private bool _unsaved;
+    private bool _built;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -60,6 +61,7 @@ public sealed class WorkshopPanel : Component
     public void Open()
     {
         if (IsOpen) return;
+        BuildPages();
         SceneObject.SetActive(true);
         Refresh();
         Fit();
@@ -93,6 +95,7 @@ public sealed class WorkshopPanel : Component
 
     public void ShowPage(int page)
     {
+        BuildPages();
         Page = ((page % PAGES) + PAGES) % PAGES;
         for (var i = 0; i < PAGES; i++)
         {
@@ -101,6 +104,20 @@ public sealed class WorkshopPanel : Component
         }
         Selected = Math.Min(Selected, Lines);
         Refresh();
+    }
+
+    /// <summary>
+    /// The pages' rows, made when the panel first opens: most games never open it in a session, and the
+    /// scene is built anew for every statue (hundreds of times an hour in a long play).
+    /// </summary>
+    private void BuildPages()
+    {
+        if (_built) return;
+        _built = true;
+        Workshop = WorkshopPage.Build(_pages[0].Transform, this);
+        Renown = RenownPage.Build(_pages[1].Transform, this);
+        Milestones = MilestonesPage.Build(_pages[2].Transform);
+        ShowPage(Page);
     }
 
     /// <summary>The open button: asks first, or opens the new workshop at once when the player chose so.</summary>
@@ -294,14 +311,10 @@ public sealed class WorkshopPanel : Component
             page.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -HEADER), new Vector2(0f, -HEADER - FOOTER));
             panel._pages[i] = page.SceneObject;
         }
-        panel.Workshop = WorkshopPage.Build(panel._pages[0].Transform, panel);
-        panel.Renown = RenownPage.Build(panel._pages[1].Transform, panel);
-        panel.Milestones = MilestonesPage.Build(panel._pages[2].Transform);
         Widgets.Label("Footer", t, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(FullSize.X - 60f, 60f), WorkshopTexts.FOOTER, PanelWidgets.TEXT_SIZE, HudStyle.SoftWhite);
         panel.Question = QuestionBox.Build("Workshop Question", t, WorkshopTexts.QUESTION, WorkshopTexts.StartsOver(RenownUpgrades.StartLevel), WorkshopTexts.OPEN);
         panel.Question.Cancel.OnClick.AddListener(panel.Question.Close);
         panel.Question.Confirm.OnClick.AddListener(panel.OpenNewWorkshop);
-        panel.ShowPage(0);
         holder.SceneObject.SetActive(false);
         return panel;
     }
