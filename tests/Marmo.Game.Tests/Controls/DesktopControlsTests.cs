@@ -26,6 +26,21 @@ public sealed class DesktopControlsTests
     }
 
     [Fact]
+    public void Enter_takes_a_reward_pop_up_open_over_the_completion_banner_before_the_next_statue()
+    {
+        using var session = new GameSceneSession();
+        session.Host.RunFrames(5);
+        session.Win();
+        RewardsOnOffer.AddOffline(500, 3);
+        session.Hud.ShowOfflineMoneyCollectedPopUp();
+        var before = session.Production.TotalMoney;
+
+        session.Host.TapKey(Key.Enter);
+        Assert.Equal(before + 500, session.Production.TotalMoney);
+        Assert.True(GameSceneSession.Layout.NextStatue.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void S_switches_the_sound_and_the_choice_is_kept_and_the_key_help_shows_on_the_first_run_only()
     {
         using var session = new GameSceneSession();
