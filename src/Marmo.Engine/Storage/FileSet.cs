@@ -20,6 +20,8 @@ public static class FileSet
 
     private static readonly Lock _queueGate = new();
     private static Task _background = Task.CompletedTask;
+    // The changes handed over with work that has not finished yet, oldest first: a read sees them at once.
+    private static readonly List<FileSetChange> _handedOver = [];
     // Set on the set's own thread while it runs work handed over: the context that handed it over.
     [ThreadStatic] private static SynchronizationContext? _handedOverBy;
     [ThreadStatic] private static bool _onBackground;
@@ -31,13 +33,14 @@ public static class FileSet
     public static bool WorksInBackground { get; set; }
 
     /// <summary>
-    /// Runs <paramref name="work"/> (commits, and what follows them) on the set's own thread after the work
-    /// handed over before it, and returns at once. Every other use of the set, and a change of the data
-    /// folder, waits for that work first: a read sees what it committed and a later commit comes after it.
-    /// What the work raises for the caller goes through <see cref="OnCaller"/>. Without
+    /// Runs <paramref name="work"/> (the commit of <paramref name="change"/>, and what follows it) on the set's
+    /// own thread after the work handed over before it, and returns at once. Meanwhile a read of a file of the
+    /// change sees the change (the files it writes are what the caller holds), and a read of another file, which
+    /// the work leaves alone, reads it as it is. A commit, a recovery and a change of the data folder wait for
+    /// the work first. What the work raises for the caller goes through <see cref="OnCaller"/>. Without
     /// <see cref="WorksInBackground"/> it runs now.
     /// </summary>
-    public static void InBackground(Action work)
+    public static void InBackground(FileSetChange change, Action work)
     {
         if (!WorksInBackground || _onBackground)
         {
@@ -47,7 +50,8 @@ public static class FileSet
         var caller = SynchronizationContext.Current;
         lock (_queueGate)
         {
-            _background = _background.ContinueWith(_ => RunHandedOver(work, caller), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            _handedOver.Add(change);
+            _background = _background.ContinueWith(_ => RunHandedOver(change, work, caller), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }
 
@@ -67,7 +71,26 @@ public static class FileSet
         else action();
     }
 
-    private static void RunHandedOver(Action work, SynchronizationContext? caller)
+    /// <summary>The file as the newest change handed over and not yet finished writes it; false when none of them touches it.</summary>
+    private static bool TryReadHandedOver(string name, out FileSetFile file)
+    {
+        lock (_queueGate)
+        {
+            for (var i = _handedOver.Count - 1; i >= 0; i--)
+            {
+                foreach (var (changed, bytes, tag) in _handedOver[i].Files)
+                {
+                    if (changed != name) continue;
+                    file = new FileSetFile(bytes, FileSetState.Committed, bytes is null ? null : tag);
+                    return true;
+                }
+            }
+        }
+        file = default;
+        return false;
+    }
+
+    private static void RunHandedOver(FileSetChange change, Action work, SynchronizationContext? caller)
     {
         _onBackground = true;
         _handedOverBy = caller;
@@ -83,6 +106,7 @@ public static class FileSet
         {
             _onBackground = false;
             _handedOverBy = null;
+            lock (_queueGate) _handedOver.Remove(change);
         }
     }
 
@@ -149,7 +173,7 @@ public static class FileSet
     /// <summary>A file of the set in the data folder as the last commit left it; see <see cref="FileSetState"/>.</summary>
     public static FileSetFile Read(string name)
     {
-        WaitForBackground();
+        if (!_onBackground && TryReadHandedOver(name, out var handedOver)) return handedOver;
         var folder = DataFolder.Path;
         var files = FileStore.Current;
         var target = Path.Combine(folder, name);

@@ -87,7 +87,7 @@ public sealed class GameManager : ASingleton<GameManager>
         StageWorkshop(change);
         Preferences.Stage(change, onlyIfChanged: true);
         var now = DateTime.UtcNow;
-        if (inBackground) FileSet.InBackground(() => Commit(change, backupIfDue, now));
+        if (inBackground) FileSet.InBackground(change, () => Commit(change, backupIfDue, now));
         else Commit(change, backupIfDue, now);
     }
 
@@ -309,7 +309,7 @@ public sealed class GameManager : ASingleton<GameManager>
         change.Remove(SaveSystem.FILE_STATUE_INFO);
         StageWorkshop(change);
         Preferences.Stage(change, onlyIfChanged: false);
-        if (!SavingStopped) FileSet.InBackground(() => SaveSystem.Commit(change));
+        if (!SavingStopped) FileSet.InBackground(change, () => SaveSystem.Commit(change));
         _resetGame = true;
         Log.Info("ResetStatueMarbleData");
         if (_timer != null) _timer.StopTimer();

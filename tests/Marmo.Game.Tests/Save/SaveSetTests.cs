@@ -69,7 +69,7 @@ public sealed class SaveSetTests : IDisposable
     }
 
     [Fact]
-    public void A_save_handed_to_the_background_is_what_the_next_read_sees_and_tells_the_thread_that_handed_it_over()
+    public void A_save_handed_to_the_background_is_what_a_read_sees_at_once_and_tells_the_thread_that_handed_it_over()
     {
         SaveSet(statue: 0, SaveSystemTests.Pieces());
         var caller = new RecordingContext();
@@ -82,10 +82,20 @@ public sealed class SaveSetTests : IDisposable
             SaveSystem.Stage(change, new GameData(SaveSystemTests.Record(DateTime.Now) with { StatueNumber = 2 }), SaveSystem.FILE_GAME_DATA, tag: null);
             int? committedOn = null;
             change.OnCommitted(() => committedOn = Environment.CurrentManagedThreadId);
-            FileSet.InBackground(() => SaveSystem.Commit(change));
+            using var held = new ManualResetEventSlim();
+            FileSet.InBackground(change, () =>
+            {
+                held.Wait();
+                SaveSystem.Commit(change);
+            });
 
-            // The read waits for the commit, whose news waits for the caller's thread.
+            // While the commit is held back, a read sees the change and the disk still the old game.
             Assert.Equal(2, SaveSystem.LoadGameData()!.innerData.StatueNumber);
+            Assert.Equal(0, NrbfSerializer.Deserialize<GameData>(File.ReadAllBytes(_folder.PathOf(SaveSystem.FILE_GAME_DATA))).innerData.StatueNumber);
+            held.Set();
+            FileSet.WaitForBackground();
+            Assert.Equal(2, NrbfSerializer.Deserialize<GameData>(File.ReadAllBytes(_folder.PathOf(SaveSystem.FILE_GAME_DATA))).innerData.StatueNumber);
+            // The commit's news waits for the thread that handed it over.
             Assert.Null(committedOn);
             caller.RunPosted();
             Assert.Equal(Environment.CurrentManagedThreadId, committedOn);
