@@ -84,6 +84,7 @@ public sealed class WorkshopPanelTests : IDisposable
         Assert.Equal(6, Workshop.Current.Renown);
         Assert.True(RenownUpgrades.CollectsCrowdMoney);
         Assert.Equal(("lvl 1/1", "All bought", false), (collector.Level.Content, collector.Effect.Content, collector.Buy.Interactable));
+        Assert.Equal(WorkshopTexts.MAX, collector.Buy.GetComponentInChildren<Text>()!.Content);
         Assert.Equal("Renown to spend: 6", Panel.Renown.Renown.Content);
 
         // The keys: down to the second row (head start, 5 renown), Enter buys it.

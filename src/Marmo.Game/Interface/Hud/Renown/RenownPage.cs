@@ -37,6 +37,8 @@ public sealed class RenownPage
             WorkshopPanel.SetText(row.Level, WorkshopTexts.LevelAndPrice(level, row.Upgrade.MaxLevel, RenownUpgrades.Price(kind), maxed));
             WorkshopPanel.SetText(row.Effect, maxed ? RenownUpgrades.NextEffect(kind) : "Next: " + RenownUpgrades.NextEffect(kind));
             row.Buy.Interactable = RenownUpgrades.CanBuy(kind);
+            // An upgrade at its last level says so on its button, which no longer reads as one to press.
+            if (row.Buy.GetComponentInChildren<Text>() is { } caption) WorkshopPanel.SetText(caption, maxed ? WorkshopTexts.MAX : WorkshopTexts.BUY);
         }
     }
 

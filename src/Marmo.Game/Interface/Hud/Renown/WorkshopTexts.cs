@@ -12,6 +12,7 @@ public static class WorkshopTexts
     public const string QUESTION = "Open a new workshop?";
     public const string OPEN = "OPEN";
     public const string BUY = "BUY";
+    public const string MAX = "MAX";
     public const string REACHED = "Reached";
     public const string FOOTER = "W closes; Tab, arrows, Enter";
     public const string ASK_FIRST = "Ask first";
