@@ -6,7 +6,12 @@ namespace Marmo.Game.Tests;
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
-    public GameHost() => Host = new HeadlessHost();
+    public GameHost()
+    {
+        Host = new HeadlessHost();
+        // The workshop's record lives for the process, like a game's: every test starts with none.
+        Workshop.Replace(null);
+    }
 
     public HeadlessHost Host { get; }
 
@@ -24,5 +29,6 @@ internal sealed class GameHost : IDisposable
     {
         Host.Quit();
         Host.Dispose();
+        Workshop.Replace(null);
     }
 }

@@ -48,6 +48,23 @@ public static class MoneyText
         : Scientific(n, notation == NumberNotation.Engineering ? 3 : 1);
 
     /// <summary>
+    /// An amount that may lie beyond the 64-bit range (renown multiplies every income): up to
+    /// 18446744073709551615 the same as <see cref="Format(ulong, NumberNotation)"/>, above it three significant
+    /// digits times a power of ten (a power of a thousand in the engineering notation), truncated: 1.84e19, 2.5e21.
+    /// </summary>
+    public static string Format(double value, NumberNotation notation)
+    {
+        if (!(value >= 18446744073709551616.0)) return Format(ToUInt64(value), notation);
+        if (double.IsPositiveInfinity(value)) return "∞";
+        var exponent = (int)Math.Floor(Math.Log10(value));
+        // The three leading digits, truncated; a power of ten a hair off is corrected by one step either way.
+        var leading = (ulong)Math.Floor(value / Math.Pow(10, exponent - (SHOWN_DIGITS - 1)));
+        if (leading >= 1000UL) { leading /= 10UL; exponent++; }
+        else if (leading < 100UL) { leading *= 10UL; exponent--; }
+        return ScientificText(leading, exponent, notation == NumberNotation.Engineering ? 3 : 1);
+    }
+
+    /// <summary>
     /// The amount raised to the next one that the formats show exactly (three significant digits), so that
     /// a price written this way never reads lower than it is: beside money, which the formats truncate, a
     /// price that cannot be paid always reads more than the money. 2,141,000,001 gives 2,150,000,000 ("2.15B").
@@ -98,7 +115,12 @@ public static class MoneyText
         while (lead >= 10UL) { lead /= 10UL; exponent++; }
         var scale = 1UL;
         for (var i = 0; i < exponent - (SHOWN_DIGITS - 1); i++) scale *= 10UL;
-        var leading = n / scale;
+        return ScientificText(n / scale, exponent, step);
+    }
+
+    /// <summary>Three leading digits (100 to 999) of an amount of 10^<paramref name="exponent"/> or more, written with a power of ten that is a multiple of <paramref name="step"/>.</summary>
+    private static string ScientificText(ulong leading, int exponent, int step)
+    {
         var shown = exponent - exponent % step;
         // The leading digits as a number of (exponent - shown + 1) whole digits and the rest as decimals.
         var divisor = 100m;

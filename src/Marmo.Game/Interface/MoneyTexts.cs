@@ -35,6 +35,12 @@ public static class MoneyTexts
     /// <summary>The amount in the current notation, without the dollar sign (the prices on the upgrade buttons).</summary>
     public static string Amount(ulong amount) => MoneyText.Format(amount, Notation);
 
+    /// <summary>"$" and an amount that may lie beyond the 64-bit range, truncated to whole dollars below it.</summary>
+    public static string Dollars(double amount) => amount >= 18446744073709551616.0 ? "$" + MoneyText.Format(amount, Notation) : Dollars(MoneyText.ToUInt64(amount));
+
+    /// <summary>An amount that may lie beyond the 64-bit range, in the current notation, without the dollar sign.</summary>
+    public static string Amount(double amount) => MoneyText.Format(amount, Notation);
+
     /// <summary>The number of digits and the leading three of them: what the format shows of an amount of 1000 or more.</summary>
     internal static long DisplayKey(ulong amount)
     {

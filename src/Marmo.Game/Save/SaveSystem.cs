@@ -19,6 +19,12 @@ public static class SaveSystem
     public static readonly string FILE_STATUE_INFO = "statue_info.bin";
     public static readonly string FILE_GAME_DATA = "game_data.bin";
 
+    /// <summary>
+    /// The files of one saved game, which change together in one commit: the two save files, the preferences
+    /// (the statistics and what is on offer) and the workshop's record. Backups, imports and copies of a game take these.
+    /// </summary>
+    public static IReadOnlyList<string> GameFiles { get; } = [FILE_GAME_DATA, FILE_STATUE_INFO, Preferences.FileName, Workshop.FILE_NAME];
+
     /// <summary>The number of entries of the piece array in statue_info.bin.</summary>
     private const int STATUE_PIECES = 10000;
 

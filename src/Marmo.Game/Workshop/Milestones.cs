@@ -10,7 +10,10 @@ public static class Milestones
 {
     private static Action<Milestone> _reached = static _ => { };
 
-    public static IReadOnlyList<Milestone> All { get; } = Build();
+    // An array, walked by index: the check runs every second and must not allocate.
+    private static readonly Milestone[] _all = Build();
+
+    public static IReadOnlyList<Milestone> All => _all;
 
     /// <summary>A milestone has been reached (raised once for each, in the catalogue's order).</summary>
     public static event Action<Milestone> Reached { add => ClassEvent.Add(ref _reached, value); remove => ClassEvent.Remove(ref _reached, value); }
@@ -40,7 +43,7 @@ public static class Milestones
         if (!Workshop.IsUnderWay) return 0;
         var record = Workshop.Current;
         var found = 0;
-        foreach (var milestone in All)
+        foreach (var milestone in _all)
         {
             if (record.Milestones.Contains(milestone.Name) || Progress(milestone.Kind) < milestone.Goal) continue;
             record.Milestones.Add(milestone.Name);
@@ -54,38 +57,24 @@ public static class Milestones
     private static Milestone[] Build()
     {
         var list = new List<Milestone>();
-        void Add(MilestoneKind kind, string what, params double[] goals)
+        // The first goal of a kind has words of its own ("Complete a statue", not "Complete 1 statues").
+        void Add(MilestoneKind kind, string first, string more, params double[] goals)
         {
             foreach (var goal in goals)
             {
                 var name = kind.ToString().ToLowerInvariant() + "_" + goal.ToString("R", CultureInfo.InvariantCulture);
-                list.Add(new Milestone(name, kind, goal, string.Format(CultureInfo.InvariantCulture, what, Amount(goal))));
+                list.Add(new Milestone(name, kind, goal, goal == 1 ? first : more));
             }
         }
-        Add(MilestoneKind.StatuesCompleted, "Complete {0} statues", 1, 10, 50, 100, 250, 500, 1000, 2500, 5000, 10000);
-        Add(MilestoneKind.MoneyEarned, "Earn ${0}", 1e3, 1e6, 1e9, 1e12, 1e15, 1e18);
-        Add(MilestoneKind.Taps, "Tap the marble {0} times", 10, 100, 1000, 10000);
-        Add(MilestoneKind.VisitorCoins, "Collect {0} visitors' coins", 1, 25, 250, 2500);
-        Add(MilestoneKind.PiecesCarved, "Carve {0} pieces", 1e4, 1e5, 1e6, 1e7);
-        Add(MilestoneKind.RenownEarned, "Gain {0} renown", 1, 10, 100, 1000, 1e4, 1e5, 1e6);
-        Add(MilestoneKind.WorkshopsOpened, "Open {0} new workshops", 1, 5, 10, 25, 50, 100, 250);
-        Add(MilestoneKind.DesignsUnlocked, "Unlock {0} new statue designs", 1, 2, 4, 6, 8);
-        Add(MilestoneKind.DaysPlayed, "Play for {0} days", 1, 3, 7, 14, 30);
-        // "Complete 1 statues" reads badly: the first of each kind is singular.
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].Goal == 1) list[i] = list[i] with { Text = Singular(list[i].Text) };
-        }
+        Add(MilestoneKind.StatuesCompleted, "Complete a statue", "Complete {0} statues", 1, 10, 50, 100, 250, 500, 1000, 2500, 5000, 10000);
+        Add(MilestoneKind.MoneyEarned, "", "Earn ${0}", 1e3, 1e6, 1e9, 1e12, 1e15, 1e18);
+        Add(MilestoneKind.Taps, "", "Tap the marble {0} times", 10, 100, 1000, 10000);
+        Add(MilestoneKind.VisitorCoins, "Collect a visitor's coin", "Collect {0} visitors' coins", 1, 25, 250, 2500);
+        Add(MilestoneKind.PiecesCarved, "", "Carve {0} pieces", 1e4, 1e5, 1e6, 1e7);
+        Add(MilestoneKind.RenownEarned, "Gain your first renown", "Gain {0} renown", 1, 10, 100, 1000, 1e4, 1e5, 1e6);
+        Add(MilestoneKind.WorkshopsOpened, "Open a new workshop", "Open {0} new workshops", 1, 5, 10, 25, 50, 100, 250);
+        Add(MilestoneKind.DesignsUnlocked, "Unlock a new statue design", "Unlock {0} new statue designs", 1, 2, 4, 6, 8);
+        Add(MilestoneKind.DaysPlayed, "Play for a day", "Play for {0} days", 1, 3, 7, 14, 30);
         return [.. list];
     }
-
-    private static string Singular(string text) => text
-        .Replace("1 statues", "a statue", StringComparison.Ordinal)
-        .Replace("1 visitors' coins", "a visitor's coin", StringComparison.Ordinal)
-        .Replace("1 renown", "your first renown", StringComparison.Ordinal)
-        .Replace("1 new workshops", "a new workshop", StringComparison.Ordinal)
-        .Replace("1 new statue designs", "a new statue design", StringComparison.Ordinal)
-        .Replace("1 days", "a day", StringComparison.Ordinal);
-
-    private static string Amount(double goal) => goal >= 1e4 ? MoneyText.FormatNumber((ulong)goal) : goal.ToString("0", CultureInfo.InvariantCulture);
 }

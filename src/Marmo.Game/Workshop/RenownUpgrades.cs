@@ -32,11 +32,17 @@ public static class RenownUpgrades
     /// <summary>The number of designs beyond the first three.</summary>
     public static int UnlockableDesignCount => Marmo.Game.Scene.Statues.Design.UnlockableDesigns.All.Count;
 
+    // The names the record keys the levels by, made once: the effects are read while the game runs.
+    private static readonly string[] Names = Enum.GetNames<RenownUpgradeKind>();
+
     public static RenownUpgrade Get(RenownUpgradeKind kind) => All[(int)kind];
+
+    /// <summary>The name the record keeps the upgrade's level under.</summary>
+    public static string NameOf(RenownUpgradeKind kind) => Names[(int)kind];
 
     public static int Level(RenownUpgradeKind kind) =>
         kind == RenownUpgradeKind.NewDesign ? Workshop.Current.DesignsUnlocked
-        : Workshop.Current.Upgrades.TryGetValue(kind.ToString(), out var level) ? Math.Max(level, 0) : 0;
+        : Workshop.Current.Upgrades.TryGetValue(NameOf(kind), out var level) ? Math.Max(level, 0) : 0;
 
     public static long Price(RenownUpgradeKind kind) => Get(kind).PriceAt(Level(kind));
 
@@ -51,7 +57,7 @@ public static class RenownUpgrades
         var record = Workshop.Current;
         record.Renown -= Price(kind);
         if (kind == RenownUpgradeKind.NewDesign) record.DesignsUnlocked++;
-        else record.Upgrades[kind.ToString()] = Level(kind) + 1;
+        else record.Upgrades[NameOf(kind)] = Level(kind) + 1;
         Workshop.NotifyChanged();
         return true;
     }

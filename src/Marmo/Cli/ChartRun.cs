@@ -15,7 +15,7 @@ namespace Marmo.Cli;
 internal static class ChartRun
 {
     /// <summary>The files a profile's copy of the data folder starts with.</summary>
-    private static readonly string[] _copiedFiles = [SaveSystem.FILE_GAME_DATA, SaveSystem.FILE_STATUE_INFO, "preferences.json"];
+    private static IReadOnlyList<string> CopiedFiles => SaveSystem.GameFiles;
 
     /// <summary>What draws the chart of --chart: the developers' tool sets it; the players' game has none.</summary>
     public static IProgressChart? Chart { get; set; }
@@ -70,7 +70,7 @@ internal static class ChartRun
 
     private static void CopySaves(string from, string to)
     {
-        foreach (var name in _copiedFiles)
+        foreach (var name in CopiedFiles)
         {
             var source = Path.Combine(from, name);
             if (File.Exists(source)) File.Copy(source, Path.Combine(to, name), overwrite: true);

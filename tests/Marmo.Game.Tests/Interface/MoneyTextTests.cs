@@ -50,6 +50,17 @@ public sealed class MoneyTextTests
     public void Larger_amounts_go_on_in_billions_then_trillions_then_powers_of_ten(ulong n, string text) =>
         Assert.Equal(text, MoneyText.FormatNumber(n));
 
+    [Theory]
+    [InlineData(1234.9, NumberNotation.Steps, "1.23K")]
+    [InlineData(18446744073709551615.0, NumberNotation.Steps, "1.84e19")]
+    [InlineData(2.5e21, NumberNotation.Steps, "2.5e21")]
+    [InlineData(9.99999e25, NumberNotation.Scientific, "9.99e25")]
+    [InlineData(1e30, NumberNotation.Scientific, "1e30")]
+    [InlineData(4.56789e22, NumberNotation.Engineering, "45.6e21")]
+    [InlineData(1.7976931348623157e308, NumberNotation.Steps, "1.79e308")]
+    public void Amounts_beyond_64_bits_keep_three_truncated_digits_in_every_notation(double amount, NumberNotation notation, string text) =>
+        Assert.Equal(text, MoneyText.Format(amount, notation));
+
     [Fact]
     public void The_wider_form_reads_every_32_bit_amount_as_the_table_defines_it()
     {

@@ -15,6 +15,8 @@ internal sealed class GameSceneSession : IDisposable
     {
         Host = new HeadlessHost(dataFolder: dataFolder);
         DataPath = Host.DataFolderPath;
+        // The workshop's record lives for the process; the session reads its own at the start.
+        Workshop.Replace(null);
         PhysicsSystem.Install();
         beforeLoad?.Invoke();
         GameScene.Register();
@@ -80,5 +82,6 @@ internal sealed class GameSceneSession : IDisposable
         // Ending the application destroys the scene, so its components leave the class-wide events.
         Host.Quit();
         Host.Dispose();
+        Workshop.Replace(null);
     }
 }

@@ -34,6 +34,7 @@ public sealed class SaveCodeTests
         {
             GameSceneSession.SaveGame(statueNumber: 1, money: 900f, TimeSpan.FromMinutes(5), workersLevel: 3, gameLevel: 4);
             CompletedStatues.Advance(0);
+            File.WriteAllBytes(DataFolder.File(Workshop.FILE_NAME), Workshop.Serialize(new WorkshopRecord { Renown = 7, RenownEarned = 9, DesignsUnlocked = 1 }));
         });
         session.Host.RunSeconds(20);
         session.Production.TryBuySpeed();
@@ -54,7 +55,8 @@ public sealed class SaveCodeTests
 
     [Theory]
     [InlineData(SaveCode.VERSION)]
-    // Codes made before they were compressed still import.
+    // Codes made before they carried the workshop's record, and before they were compressed, still import.
+    [InlineData(SaveCode.WITHOUT_WORKSHOP_VERSION)]
     [InlineData(SaveCode.UNCOMPRESSED_VERSION)]
     public void Export_then_import_on_a_fresh_data_folder_restores_the_same_game(byte version)
     {
@@ -62,7 +64,7 @@ public sealed class SaveCodeTests
         var uncompressed = SaveCode.Encode(SaveCode.Decode(code, out _)!, SaveCode.UNCOMPRESSED_VERSION);
         // A real game's code is compressed to well under a fifth of the first version's length.
         Assert.True(code.Length * 5 < uncompressed.Length, $"{code.Length} letters against {uncompressed.Length}");
-        if (version == SaveCode.UNCOMPRESSED_VERSION) code = uncompressed;
+        if (version != SaveCode.VERSION) code = SaveCode.Encode(SaveCode.Decode(code, out _)!, version);
         using var fresh = new GameSceneSession();
         fresh.Host.RunFrames(3);
         // A level-up on offer here, which the code does not carry: the import does not take it away.
@@ -89,9 +91,15 @@ public sealed class SaveCodeTests
         Assert.StartsWith("Save imported", GameSceneSession.Layout.Notice.Current);
         var imported = Snapshot.Of(fresh);
         // The counters go on counting in the new session; those of the moment before are what the code held.
-        AssertSame(exported with { Progress = [] }, imported with { Progress = [] });
+        var carried = version == SaveCode.VERSION;
+        // Without the workshop's record the money comes in the game record's 32 bits.
+        AssertSame(exported with { Progress = [], Money = carried ? exported.Money : (float)exported.Money }, imported with { Progress = [] });
         foreach (var (key, value) in exported.Progress) Assert.True(imported.Progress[key] >= value, key);
         Assert.Equal(exported.Progress[CompletedStatues.KEY], imported.Progress[CompletedStatues.KEY]);
+        // The workshop's record comes with the code that carries it; a code without one is a game that had none.
+        Assert.Equal(carried ? (7L, 9L, 1) : (0L, 0L, 0), (Workshop.Current.Renown, Workshop.Current.RenownEarned, Workshop.Current.DesignsUnlocked));
+        Assert.Equal(carried, File.Exists(Path.Combine(fresh.DataPath, Workshop.FILE_NAME)) && File.ReadAllText(Path.Combine(fresh.DataPath, Workshop.FILE_NAME)).Contains("\"renown\": 7", StringComparison.Ordinal));
+        Assert.Equal(carried ? 4 : 3, fresh.Handler.StatueCount);
     }
 
     [Fact]
@@ -141,7 +149,7 @@ public sealed class SaveCodeTests
             { "empty", "   " },
             { "half", code[..(code.Length / 2)] },
             { "wrong checksum", Convert.ToBase64String(Rehashed(bytes, b => { }, hash => hash[0] ^= 1)) },
-            { "another version", Convert.ToBase64String(Rehashed(bytes, b => b[4] = 3)) },
+            { "another version", Convert.ToBase64String(Rehashed(bytes, b => b[4] = SaveCode.VERSION + 1)) },
             // Hashed anew, so that the compressed contents themselves are what is damaged.
             { "compressed contents spoilt", Convert.ToBase64String(Rehashed(bytes, b => b[10] ^= 0x5a)) },
             { "contents unpacking past a megabyte", Convert.ToBase64String(Rehashed([.. bytes[..5], .. Brotli(new byte[2 << 20]), .. new byte[32]], b => { })) },

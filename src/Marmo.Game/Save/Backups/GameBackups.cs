@@ -3,7 +3,7 @@ using Marmo.Engine;
 
 /// <summary>
 /// The last good sets of the game's files, each a folder "backups/backup-YYYYMMDD-HHMMSS" in the data
-/// folder holding game_data.bin, statue_info.bin (when there is one) and preferences.json as one save
+/// folder holding game_data.bin, statue_info.bin (when there is one), preferences.json and workshop.json (when there is one) as one save
 /// left them (read through <see cref="FileSet.Read"/>, so never a mix). A save makes one when the newest is
 /// an hour old; an import and a restore make one first. At most <see cref="MAX_KEPT"/> are kept: the
 /// newest <see cref="HOURLY_KEPT"/>, then the newest of each earlier day. A backup is written in a folder
@@ -22,7 +22,7 @@ public static class GameBackups
     public static readonly TimeSpan Interval = TimeSpan.FromHours(1);
 
     /// <summary>The files a backup holds, and a restore puts back.</summary>
-    public static IReadOnlyList<string> Files { get; } = [SaveSystem.FILE_GAME_DATA, SaveSystem.FILE_STATUE_INFO, Preferences.FileName];
+    public static IReadOnlyList<string> Files => SaveSystem.GameFiles;
 
     /// <summary>The backups, newest first; those whose game cannot be read are left out.</summary>
     public static List<Backup> List()

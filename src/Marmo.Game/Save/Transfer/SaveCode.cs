@@ -7,15 +7,19 @@ using System.Text;
 /// A game as text, to move it to another machine: base64 of a small binary layout. The layout: the magic
 /// "MRMS", a version byte, then the contents: the game file's length (32-bit little-endian) and bytes, the
 /// statue file's length (−1 for none) and bytes, the number of progress preferences, each as a one-byte
-/// name length, the ASCII name and a 32-bit value; last, the SHA-256 of everything before it. Version 2,
-/// the one written, holds the contents compressed (Brotli): the statue file's 10000 entries are mostly
-/// alike, and a game under way takes some 700 letters instead of 55 000. Version 1 holds them as they
-/// are, and is still read. Reading checks, in this
+/// name length, the ASCII name and a 32-bit value; from version 3 on, the workshop's record's length (−1
+/// for none) and bytes; last, the SHA-256 of everything before it. Versions 2 and 3 hold the contents
+/// compressed (Brotli): the statue file's 10000 entries are mostly alike, and a game under way takes some
+/// 700 letters instead of 55 000. Version 3, the one written, adds the workshop's record; version 2 (without
+/// it) and version 1 (uncompressed) are still read. Reading checks, in this
 /// order, that the text is base64 of such a layout, its version, its checksum, and then its parts.
 /// </summary>
 public static class SaveCode
 {
-    public const byte VERSION = 2;
+    public const byte VERSION = 3;
+
+    /// <summary>The compressed version without the workshop's record: still read.</summary>
+    public const byte WITHOUT_WORKSHOP_VERSION = 2;
 
     /// <summary>The first version, with the contents uncompressed: still read.</summary>
     public const byte UNCOMPRESSED_VERSION = 1;
@@ -34,7 +38,7 @@ public static class SaveCode
     /// <summary>The code of a game, in the version written (<see cref="VERSION"/>).</summary>
     public static string Encode(SaveCodeContents contents) => Encode(contents, VERSION);
 
-    /// <summary>The code of a game in a version given: 2, compressed, or 1, as the first games wrote it.</summary>
+    /// <summary>The code of a game in a version given: 3, 2 without the workshop's record, or 1, uncompressed, as the first games wrote it.</summary>
     public static string Encode(SaveCodeContents contents, byte version)
     {
         using var body = new MemoryStream();
@@ -42,12 +46,12 @@ public static class SaveCode
         body.WriteByte(version);
         if (version == UNCOMPRESSED_VERSION)
         {
-            WriteContents(body, contents);
+            WriteContents(body, contents, withWorkshop: false);
         }
         else
         {
             using var plain = new MemoryStream();
-            WriteContents(plain, contents);
+            WriteContents(plain, contents, withWorkshop: version >= VERSION);
             using var brotli = new BrotliStream(body, CompressionLevel.SmallestSize, leaveOpen: true);
             brotli.Write(plain.GetBuffer(), 0, (int)plain.Length);
         }
@@ -69,7 +73,7 @@ public static class SaveCode
             return null;
         }
         var version = bytes[Magic.Length];
-        if (version != VERSION && version != UNCOMPRESSED_VERSION)
+        if (version is not (VERSION or WITHOUT_WORKSHOP_VERSION or UNCOMPRESSED_VERSION))
         {
             reason = SaveCodeTexts.OtherVersion(bytes[Magic.Length]);
             return null;
@@ -81,12 +85,13 @@ public static class SaveCode
             return null;
         }
         var stored = body[HEADER_BYTES..];
-        var contents = version == UNCOMPRESSED_VERSION ? Parse(stored) : Decompress(stored) is { } plain ? Parse(plain) : null;
+        var withWorkshop = version >= VERSION;
+        var contents = version == UNCOMPRESSED_VERSION ? Parse(stored, withWorkshop) : Decompress(stored) is { } plain ? Parse(plain, withWorkshop) : null;
         reason = contents is null ? SaveCodeTexts.BAD_LAYOUT : "";
         return contents;
     }
 
-    private static void WriteContents(Stream stream, SaveCodeContents contents)
+    private static void WriteContents(Stream stream, SaveCodeContents contents, bool withWorkshop)
     {
         WriteBlock(stream, contents.GameData);
         WriteBlock(stream, contents.StatueData);
@@ -98,6 +103,7 @@ public static class SaveCode
             stream.Write(name);
             WriteInt(stream, value);
         }
+        if (withWorkshop) WriteBlock(stream, contents.WorkshopData);
     }
 
     /// <summary>The contents of a compressed code; null when they are not Brotli or would take more than <see cref="MAX_CONTENTS_BYTES"/>.</summary>
@@ -140,7 +146,7 @@ public static class SaveCode
     }
 
     /// <summary>The parts after the header; null when the lengths do not add up to the body exactly.</summary>
-    private static SaveCodeContents? Parse(ReadOnlySpan<byte> body)
+    private static SaveCodeContents? Parse(ReadOnlySpan<byte> body, bool withWorkshop)
     {
         if (!TryBlock(ref body, out var game) || game is null) return null;
         if (!TryBlock(ref body, out var statue)) return null;
@@ -153,7 +159,9 @@ public static class SaveCode
             body = body[(1 + body[0])..];
             if (!TryInt(ref body, out var value) || !progress.TryAdd(name, value)) return null;
         }
-        return body.IsEmpty ? new SaveCodeContents(game, statue, progress) : null;
+        byte[]? workshop = null;
+        if (withWorkshop && !TryBlock(ref body, out workshop)) return null;
+        return body.IsEmpty ? new SaveCodeContents(game, statue, progress, workshop) : null;
     }
 
     private static bool TryBlock(ref ReadOnlySpan<byte> body, out byte[]? block)

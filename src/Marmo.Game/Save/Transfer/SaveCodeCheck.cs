@@ -15,8 +15,19 @@ public static class SaveCodeCheck
     /// pieces of a statue by its number), a statue record must leave at least one piece of its statue standing:
     /// one with none would complete the statue the moment it is imported.
     /// </summary>
+    /// <remarks>
+    /// <paramref name="statueCount"/> is the loop without unlocked designs; the code's own workshop record
+    /// adds the designs it has unlocked, and <paramref name="pieceCount"/> must know those statues too.
+    /// </remarks>
     public static InnerData? Check(SaveCodeContents contents, int statueCount, out string reason, Func<int, int>? pieceCount = null)
     {
+        var workshop = contents.WorkshopData is { } record ? Workshop.Parse(record, out _) : null;
+        if (contents.WorkshopData is not null && workshop is null)
+        {
+            reason = SaveCodeTexts.WORKSHOP_UNREADABLE;
+            return null;
+        }
+        statueCount += workshop?.DesignsUnlocked ?? 0;
         InnerData inner;
         try
         {

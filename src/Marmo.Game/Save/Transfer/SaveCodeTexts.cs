@@ -11,6 +11,7 @@ public static class SaveCodeTexts
     public const string CLIPBOARD_TOO_LARGE = "the clipboard holds more than 1 MiB of text, far more than any save code";
     public const string GAME_UNREADABLE = "its game record cannot be read";
     public const string STATUE_UNREADABLE = "its statue record cannot be read";
+    public const string WORKSHOP_UNREADABLE = "its workshop record cannot be read";
     public const string GAME_OUT_OF_RANGE = "its game record holds values no game has";
     public const string PROGRESS_OUT_OF_RANGE = "its statistics hold values no game has";
     public const string NOTHING_TO_EXPORT = "Nothing to export yet: the game has not been saved";

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using Marmo.Game.Scene.Statues;
 
 /// <summary>
 /// Export and import of a whole game as a save code (<see cref="SaveCode"/>). An export saves the game
@@ -23,7 +24,7 @@ public static class SaveTransfer
     public static string? PendingNotice { get; set; }
 
     /// <summary>The files an import replaces, each kept aside first.</summary>
-    public static IReadOnlyList<string> ReplacedFiles { get; } = [SaveSystem.FILE_GAME_DATA, SaveSystem.FILE_STATUE_INFO, Preferences.FileName];
+    public static IReadOnlyList<string> ReplacedFiles => SaveSystem.GameFiles;
 
     /// <summary>The name of an export file written at <paramref name="now"/>.</summary>
     public static string ExportFileName(DateTime now) => string.Create(CultureInfo.InvariantCulture, $"export-{now:yyyy-MM-dd-HHmmss}.txt");
@@ -42,7 +43,7 @@ public static class SaveTransfer
                 reason = SaveCodeTexts.NOTHING_TO_EXPORT;
                 return null;
             }
-            return SaveCode.Encode(new SaveCodeContents(game, ReadIfThere(SaveSystem.FILE_STATUE_INFO), CurrentProgress()));
+            return SaveCode.Encode(new SaveCodeContents(game, ReadIfThere(SaveSystem.FILE_STATUE_INFO), CurrentProgress(), ReadIfThere(Workshop.FILE_NAME)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -101,9 +102,8 @@ public static class SaveTransfer
     {
         var contents = SaveCode.Decode(code, out reason);
         if (contents is null) return null;
-        var handler = EngineObject.FindFirst<MarbleStructureHandler>();
-        var statues = handler?.StatueCount ?? GameManager.STATUE_COUNT;
-        var game = SaveCodeCheck.Check(contents, statues, out reason, handler is null ? null : handler.PieceCountOf);
+        // The code's statue may be one of the designs its own workshop unlocked, which this game may not have.
+        var game = SaveCodeCheck.Check(contents, GameManager.STATUE_COUNT, out reason, StatueTemplates.PieceCount);
         return game is { } inner ? (contents, inner) : null;
     }
 
@@ -127,11 +127,14 @@ public static class SaveTransfer
             Log.Error($"Cannot keep the current game aside before an import: {e.Message}");
             return SaveCodeTexts.ImportFailed(e.Message);
         }
-        // The three files in one commit: a crash leaves the old game or the imported one, never a mix.
+        // The files in one commit: a crash leaves the old game or the imported one, never a mix.
         var change = new FileSetChange();
         if (contents.StatueData is { } pieces) change.Write(SaveSystem.FILE_STATUE_INFO, pieces, SaveSystem.StatueTag(NrbfSerializer.Deserialize<GameData>(contents.GameData).innerData.StatueNumber));
         else change.Remove(SaveSystem.FILE_STATUE_INFO);
         change.Write(SaveSystem.FILE_GAME_DATA, contents.GameData);
+        // A code without the workshop's record is a game that had none: renown and all start from nothing.
+        if (contents.WorkshopData is { } workshop) change.Write(Workshop.FILE_NAME, workshop);
+        else change.Remove(Workshop.FILE_NAME);
         var kept = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var key in GameStatistics.ProgressKeys)
         {

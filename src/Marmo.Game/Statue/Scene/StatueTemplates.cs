@@ -66,6 +66,14 @@ public static class StatueTemplates
         return Build(UnlockableDesigns.All[index]);
     }
 
+    /// <summary>The pieces of the statue <paramref name="statueNumber"/> of the loop: one of the first three designs, then the unlockable ones.</summary>
+    public static int PieceCount(int statueNumber)
+    {
+        var first = StatueDesigns.All.Count;
+        var design = statueNumber < first ? StatueDesigns.All[statueNumber] : UnlockableDesigns.All[statueNumber - first];
+        return design.PieceCenters().Count;
+    }
+
     public static Statue Build(StatueDesign design)
     {
         var centers = design.PieceCenters();
