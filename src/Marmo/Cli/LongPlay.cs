@@ -72,8 +72,11 @@ internal static class LongPlay
     }
 
     /// <summary>An amount as the game writes money, with a dollar sign; beyond 64 bits in the short scientific form.</summary>
-    internal static string Money(double amount) =>
-        "$" + (amount < 1.8e19 ? MoneyText.FormatNumber(MoneyText.ToUInt64(amount)) : amount.ToString("0.00e0", CultureInfo.InvariantCulture));
+    internal static string Money(double amount) => "$" + Amount(amount);
+
+    /// <summary>An amount in the game's money format; beyond 64 bits, where that format stops, in the short scientific form.</summary>
+    internal static string Amount(double amount) =>
+        amount < 1.8e19 ? MoneyText.FormatNumber(MoneyText.ToUInt64(amount)) : amount.ToString("0.##e0", CultureInfo.InvariantCulture);
 
     private static string HourLine(long hour, int completed, double best) =>
         string.Create(CultureInfo.InvariantCulture,
