@@ -73,15 +73,21 @@ public sealed class AutoPlayer : Component
     }
 
     /// <summary>
-    /// Whether the simple player opens a new workshop now: one may be opened, this workshop's income has
-    /// stopped growing (the earning track's price, from which every reward is derived, is the largest
-    /// price), and the renown on offer is worth it: at least <see cref="OPEN_SHARE"/> of the renown gained
-    /// so far, or any renown at all once the workshop has stood that way for <see cref="OPEN_AFTER_MINUTES"/>.
+    /// Whether the simple player opens a new workshop now. One must be allowed, and the renown on offer
+    /// worth it: either it would double the renown gained so far (the first workshop's renown always
+    /// does), or this workshop's income has stopped growing (the earning track's price, from which every
+    /// reward is derived, is the largest price) and the offer reaches <see cref="OPEN_SHARE"/> of the
+    /// renown gained so far, or any renown at all once the workshop has run <see cref="OPEN_AFTER_MINUTES"/>.
     /// </summary>
-    public static bool ShouldOpenNewWorkshop(ProductionManager production, double workshopMinutes) =>
-        Workshop.CanOpenNew
-        && production.EarningStructure.Cost() >= StructurePrice.LARGEST_PRICE
-        && (Workshop.RenownOnOffer >= OPEN_SHARE * Workshop.Current.RenownEarned || workshopMinutes >= OPEN_AFTER_MINUTES);
+    public static bool ShouldOpenNewWorkshop(ProductionManager production, double workshopMinutes)
+    {
+        if (!Workshop.CanOpenNew) return false;
+        var offer = Workshop.RenownOnOffer;
+        var gained = Workshop.Current.RenownEarned;
+        if (offer >= gained) return true;
+        return production.EarningStructure.Cost() >= StructurePrice.LARGEST_PRICE
+            && (offer >= OPEN_SHARE * gained || workshopMinutes >= OPEN_AFTER_MINUTES);
+    }
 
     // The renown layer is played through its rules (the game manager and the renown upgrades) rather than
     // through its panel's buttons: what the player decides is the same, and it needs no panel open.

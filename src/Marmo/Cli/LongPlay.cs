@@ -54,10 +54,10 @@ internal static class LongPlay
         var conserved = Conserved(startMoney, earned, spent, left, end);
         var books = string.Create(CultureInfo.InvariantCulture,
             $"${startMoney:0.00} + income ${earned:0.00} - spending ${spent:0.00} - left behind ${left:0.00} {(conserved ? "=" : "!=")} ${end:0.00}");
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Long play: {played / (double)FRAMES_PER_HOUR:0.##} hours of game time ({played} frames, {wall.Elapsed.TotalSeconds:0} s wall): {completed} statues completed, {Standing()}, {Layer()}; money {(conserved ? "conserved" : "NOT conserved")}: {books}"));
         foreach (var line in pace.DayLines()) output.WriteLine(line);
         output.WriteLine(pace.StretchLine(played));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Long play: {played / (double)FRAMES_PER_HOUR:0.##} hours of game time ({played} frames, {wall.Elapsed.TotalSeconds:0} s wall): {completed} statues completed, {Standing()}, {Layer()}; money {(conserved ? "conserved" : "NOT conserved")}: {books}"));
         return conserved ? 0 : 1;
     }
 
