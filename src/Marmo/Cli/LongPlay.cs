@@ -29,6 +29,9 @@ internal static class LongPlay
         var played = 0L;
         var pace = new PlayPace(production.MoneyEarned);
         var wall = Stopwatch.StartNew();
+        // The play's saves are written as ever, without waiting for the disk (unless a test put in a disk of its own).
+        var disk = FileStore.Current;
+        if (disk == DiskFileSystem.Instance) FileStore.Current = UnsyncedDisk.Instance;
         try
         {
             while (played < frames && !Application.QuitRequested)
@@ -44,6 +47,7 @@ internal static class LongPlay
         finally
         {
             MarbleStructureHandler.OnWin -= onWin;
+            FileStore.Current = disk;
         }
         wall.Stop();
 
