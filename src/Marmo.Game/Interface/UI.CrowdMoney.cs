@@ -81,7 +81,7 @@ public sealed partial class UI
         Log.Info(CrowdPickLines[index]);
         if (!_boxState && _uiMoneyCollectorButton != null) _uiMoneyCollectorButton.Show();
         _crowdedMoney += ProductionManager.Instance?.Boosted(CrowdMoney(index)) ?? CrowdMoney(index);
-        SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(MoneyText.ToUInt64(_crowdedMoney)));
+        SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(_crowdedMoney));
         _boxState = true;
         if (RenownUpgrades.CollectsCrowdMoney) CollectCrowdedMoney();
     }

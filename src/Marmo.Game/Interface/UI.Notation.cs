@@ -5,7 +5,7 @@ public sealed partial class UI
     public void RefreshMoneyTexts()
     {
         ProductionManager.Existing?.UpdateStructuresUI();
-        SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(MoneyText.ToUInt64(_crowdedMoney)));
+        SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(_crowdedMoney));
         SetText(_moneyEarnedLevelUpText, MoneyTexts.Dollars(LevelUpReward()));
         if (_popUpOfflineReward != null && _popUpOfflineReward.SceneObject.ActiveSelf)
         {

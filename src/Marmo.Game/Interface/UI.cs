@@ -50,7 +50,7 @@ public sealed partial class UI : ASingleton<UI>
     /// <summary>The workers button at the track's last level: "MAX" in place of the price (its cover stays on).</summary>
     public void SetWorkersMax() => SetText(_costWorkersText, MAX_TEXT);
 
-    public void SetTotalMoney(double money) => SetText(_totalMoneyText, MoneyTexts.Dollars(MoneyText.ToUInt64(money)));
+    public void SetTotalMoney(double money) => SetText(_totalMoneyText, MoneyTexts.Dollars(money));
 
     public void UpdateMoneyPerSecond(float value) => SetText(_moneyPerSecondText, MoneyTexts.Dollars(MoneyText.ToUInt64(value)) + "/sec");
 

@@ -20,7 +20,7 @@ public sealed class UIMoneyPop : Component
     private readonly Tween<Vector3> _moveTween = Tween.GetVector3(InterpolationMode2.LerpUnclamped);
     private readonly Action<Vector3> _moveTo;
     private bool _isClick;
-    private uint? _shownMoney;
+    private ulong? _shownMoney;
     private NumberNotation _shownNotation;
     private float _money;
     private float _nudge;
@@ -43,10 +43,11 @@ public sealed class UIMoneyPop : Component
     public void SetMoney(float money)
     {
         _money = money;
-        var whole = MoneyText.ToUInt32(money);
+        // In 64 bits: with renown a strike's chip passes 4294967295 late in the game.
+        var whole = MoneyText.ToUInt64(money);
         // A pooled pop-up mostly shows the same amount again: keep its text rather than set it anew.
         if (_textBox == null || (whole == _shownMoney && _shownNotation == MoneyTexts.Notation)) return;
-        _textBox.SetText(MoneyTexts.Dollars(whole));
+        _textBox.SetText(MoneyTexts.Dollars((double)money));
         _shownMoney = whole;
         _shownNotation = MoneyTexts.Notation;
         Widen(_textBox);

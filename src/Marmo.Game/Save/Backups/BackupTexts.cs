@@ -10,7 +10,7 @@ public static class BackupTexts
 
     /// <summary>A line of the list: when (local time), money and statue.</summary>
     public static string Line(Backup backup) => string.Create(CultureInfo.InvariantCulture,
-        $"{backup.MadeAt.ToLocalTime():yyyy-MM-dd HH:mm}   {MoneyTexts.Dollars(MoneyText.ToUInt64(backup.Game.TotalMoney))}   statue {backup.Game.StatueNumber + 1}");
+        $"{backup.MadeAt.ToLocalTime():yyyy-MM-dd HH:mm}   {MoneyTexts.Dollars(backup.Game.TotalMoney)}   statue {backup.Game.StatueNumber + 1}");
 
     public static string Restored(Backup backup) => string.Create(CultureInfo.InvariantCulture, $"Backup of {backup.MadeAt.ToLocalTime():yyyy-MM-dd HH:mm} restored; your previous game is the newest backup");
 

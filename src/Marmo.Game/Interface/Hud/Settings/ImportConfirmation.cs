@@ -59,7 +59,7 @@ public sealed class ImportConfirmation
 
     /// <summary>What the imported game holds, in a line the player can weigh: money, statue, level and upgrades.</summary>
     public static string Describe(InnerData game) => string.Create(CultureInfo.InvariantCulture,
-        $"{MoneyTexts.Dollars(MoneyText.ToUInt64(game.TotalMoney))}, statue {game.StatueNumber + 1}, level {game.GameLevel}; speed {game.SpeedLevel}, profit {game.EarningLevel}, workers {game.WorkersLevel}");
+        $"{MoneyTexts.Dollars(game.TotalMoney)}, statue {game.StatueNumber + 1}, level {game.GameLevel}; speed {game.SpeedLevel}, profit {game.EarningLevel}, workers {game.WorkersLevel}");
 
     public static ImportConfirmation Build(Transform parent)
     {
