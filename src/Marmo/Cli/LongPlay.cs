@@ -32,6 +32,8 @@ internal static class LongPlay
         // The play's saves are written as ever, without waiting for the disk (unless a test put in a disk of its own).
         var disk = FileStore.Current;
         if (disk == DiskFileSystem.Instance) FileStore.Current = UnsyncedDisk.Instance;
+        // Nor does it record analytics: an event for each of its purchases would cost more than its game.
+        Analytics.Muted = true;
         try
         {
             while (played < frames && !Application.QuitRequested)
@@ -48,6 +50,7 @@ internal static class LongPlay
         {
             MarbleStructureHandler.OnWin -= onWin;
             FileStore.Current = disk;
+            Analytics.Muted = false;
         }
         wall.Stop();
 
@@ -75,12 +78,11 @@ internal static class LongPlay
         return Math.Abs(start + earned - spent - left - end) < Math.Max(0.005, scale * 1e-12);
     }
 
-    /// <summary>An amount as the game writes money, with a dollar sign; beyond 64 bits in the short scientific form.</summary>
+    /// <summary>An amount as the game writes money, with a dollar sign (beyond 64 bits in its scientific form).</summary>
     internal static string Money(double amount) => "$" + Amount(amount);
 
-    /// <summary>An amount in the game's money format; beyond 64 bits, where that format stops, in the short scientific form.</summary>
-    internal static string Amount(double amount) =>
-        amount < 1.8e19 ? MoneyText.FormatNumber(MoneyText.ToUInt64(amount)) : amount.ToString("0.##e0", CultureInfo.InvariantCulture);
+    /// <summary>An amount in the game's money format (beyond 64 bits in its scientific form).</summary>
+    internal static string Amount(double amount) => MoneyText.Format(amount, NumberNotation.Steps);
 
     private static string HourLine(long hour, int completed, double best) =>
         string.Create(CultureInfo.InvariantCulture,

@@ -21,8 +21,8 @@ public sealed class AutoPlayerWorkshopTests
     [InlineData(3, 20, 100.0 * 100, 400, 0.5, false)]
     [InlineData(3, PLATEAU_LEVEL, 100.0 * 100, 400, 0.1, true)]
     [InlineData(3, PLATEAU_LEVEL, 40.0 * 40, 400, 0.5, false)]
-    // ...or for any renown once the workshop has run long enough.
-    [InlineData(3, PLATEAU_LEVEL, 40.0 * 40, 400, AutoPlayer.OPEN_AFTER_MINUTES + 0.5, true)]
+    // ...or for any renown once the workshop has run long enough, plateau or not.
+    [InlineData(3, 1, 40.0 * 40, 400, AutoPlayer.OPEN_AFTER_MINUTES + 0.5, true)]
     public void The_player_opens_a_new_workshop_when_the_renown_is_worth_it(int statuesDone, int earningLevel, double earnedInDivisors, long renownGained, double minutes, bool opens)
     {
         var acts = new List<string>();
