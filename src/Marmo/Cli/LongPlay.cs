@@ -69,13 +69,14 @@ internal static class LongPlay
     }
 
     /// <summary>
-    /// Whether the books balance: start + earned − spent − left behind = end, to the cent, or to a part in
-    /// 10^12 of the largest amount once the amounts are beyond what a double holds to the cent.
+    /// Whether the books balance: start + earned − spent − left behind = end, to the cent; amounts beyond what
+    /// a double keeps to the cent (a week's earnings pass 10^19) to a part in a billion of the largest, since
+    /// every one of the play's millions of additions rounds to the digits the sum keeps.
     /// </summary>
     internal static bool Conserved(double start, double earned, double spent, double left, double end)
     {
         var scale = Math.Max(Math.Max(Math.Abs(start), Math.Abs(earned)), Math.Max(Math.Max(Math.Abs(spent), Math.Abs(left)), Math.Abs(end)));
-        return Math.Abs(start + earned - spent - left - end) < Math.Max(0.005, scale * 1e-12);
+        return Math.Abs(start + earned - spent - left - end) < Math.Max(0.005, scale * 1e-9);
     }
 
     /// <summary>An amount as the game writes money, with a dollar sign (beyond 64 bits in its scientific form).</summary>
