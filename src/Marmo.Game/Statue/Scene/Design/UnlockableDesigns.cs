@@ -1,11 +1,11 @@
 namespace Marmo.Game.Scene.Statues.Design;
 
 /// <summary>
-/// The statues beyond the first three, in the order they are meant to open: each pays more passive
-/// income than the one before. They are built and tested like the first three but nothing in the game
-/// reaches them yet: the statue loop, the statue menu (its "??????" rows) and the saves know only
-/// <see cref="StatueDesigns.All"/>. A system that unlocks them takes design N from <see cref="All"/>
-/// (or its template from <see cref="StatueTemplates.BuildUnlockable"/>).
+/// The statues beyond the first three, in the order they open: each is unlocked with renown (the new
+/// statue design upgrade), joins the statue loop (<see cref="StatueLoop"/>) and, once carved, pays more
+/// passive income than the one before: from $1M every 10 s to $400M every 35 s, before the income bonus,
+/// so that each design unlocked counts beside a late workshop's rewards (a couple of billion a minute at
+/// the largest price). Design N is <see cref="All"/>[N]; its template comes from <see cref="StatueTemplates.BuildUnlockable"/>.
 /// </summary>
 public static class UnlockableDesigns
 {
