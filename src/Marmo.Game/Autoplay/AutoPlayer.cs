@@ -23,7 +23,7 @@ public sealed class AutoPlayer : Component
     /// <summary>A new workshop is worth it once the renown on offer reaches this share of the renown gained so far...</summary>
     public const double OPEN_SHARE = 0.2;
 
-    /// <summary>...or once the workshop has run this long at its income's plateau, whatever the renown on offer.</summary>
+    /// <summary>...or once the workshop has run this long, whatever the renown on offer.</summary>
     public const double OPEN_AFTER_MINUTES = 40;
 
     internal HudLayout? Layout;
@@ -74,19 +74,18 @@ public sealed class AutoPlayer : Component
 
     /// <summary>
     /// Whether the simple player opens a new workshop now. One must be allowed, and the renown on offer
-    /// worth it: either it would double the renown gained so far (the first workshop's renown always
-    /// does), or this workshop's income has stopped growing (the earning track's price, from which every
-    /// reward is derived, is the largest price) and the offer reaches <see cref="OPEN_SHARE"/> of the
-    /// renown gained so far, or any renown at all once the workshop has run <see cref="OPEN_AFTER_MINUTES"/>.
+    /// worth it: it would double the renown gained so far (the first workshop's always does); or this
+    /// workshop's income has stopped growing (the earning track's price, from which every reward is
+    /// derived, is the largest price) and the offer reaches <see cref="OPEN_SHARE"/> of the renown gained
+    /// so far; or the workshop has run <see cref="OPEN_AFTER_MINUTES"/>, and any renown is worth a fresh start.
     /// </summary>
     public static bool ShouldOpenNewWorkshop(ProductionManager production, double workshopMinutes)
     {
         if (!Workshop.CanOpenNew) return false;
         var offer = Workshop.RenownOnOffer;
         var gained = Workshop.Current.RenownEarned;
-        if (offer >= gained) return true;
-        return production.EarningStructure.Cost() >= StructurePrice.LARGEST_PRICE
-            && (offer >= OPEN_SHARE * gained || workshopMinutes >= OPEN_AFTER_MINUTES);
+        if (offer >= gained || workshopMinutes >= OPEN_AFTER_MINUTES) return true;
+        return production.EarningStructure.Cost() >= StructurePrice.LARGEST_PRICE && offer >= OPEN_SHARE * gained;
     }
 
     // The renown layer is played through its rules (the game manager and the renown upgrades) rather than

@@ -66,14 +66,15 @@ public sealed class AutoPlayerWorkshopTests
             });
             session.Host.RunSeconds(5);
 
-            // 25 renown: night shift 2, crowd collector 3, early carvers 4, then at 5 each head start and the
-            // night shift's second level (first in the list) before a design; 1 is left, short of every price.
+            // 25 renown, the cheapest first (the first in the list on a tie): head start 1 and 2, night shift 3,
+            // head start 4 (before early carvers' 4), early carvers 4, crowd collector 5 (before a design's 5),
+            // a design 5; the 1 left is short of every price.
             var record = Workshop.Current;
             Assert.Equal(1, record.Renown);
-            Assert.Equal(2, RenownUpgrades.Level(RenownUpgradeKind.NightShift));
-            Assert.True(RenownUpgrades.CollectsCrowdMoney);
+            Assert.Equal(3, RenownUpgrades.Level(RenownUpgradeKind.HeadStart));
+            Assert.Equal(1, RenownUpgrades.Level(RenownUpgradeKind.NightShift));
             Assert.Equal(1, RenownUpgrades.Level(RenownUpgradeKind.EarlyCarvers));
-            Assert.Equal(1, RenownUpgrades.Level(RenownUpgradeKind.HeadStart));
+            Assert.True(RenownUpgrades.CollectsCrowdMoney);
             Assert.Equal(1, record.DesignsUnlocked);
             Assert.Equal(0, RenownUpgrades.Level(RenownUpgradeKind.MasterCarvers));
         }
