@@ -1,5 +1,6 @@
 using System.Globalization;
 using Marmo.Game.Scene.Hud;
+using Marmo.Game.Scene.Hud.Renown;
 using Marmo.Game.Scene.Hud.Settings;
 
 namespace Marmo.Game.Controls;
@@ -11,8 +12,9 @@ namespace Marmo.Game.Controls;
 /// S switches the sound, kept in the preferences, and says so in the HUD's notice; F12 saves a
 /// screenshot into the data folder (the notice tells where once it is written); H and F1 open and
 /// close the key help panel (<see cref="KeyHelp"/>); O opens and closes the settings and statistics, whose
-/// panel takes the arrows and Enter while open; F11 switches full screen. Esc closes the panel on top
-/// (the one opened last: settings, help, menu, a reward pop-up, whose reward stays on offer) and, with
+/// panel takes the arrows and Enter while open; W likewise the workshop panel, once its button shows;
+/// F11 switches full screen. Esc closes the panel on top
+/// (the one opened last: settings, workshop, help, menu, a reward pop-up, whose reward stays on offer) and, with
 /// none open, quits the way closing the window does: the quit moment saves. The first run shows a hint to
 /// the key help for <see cref="KEY_HELP_SECONDS"/>, or until the first tutorial hand comes.
 /// </summary>
@@ -55,11 +57,12 @@ public sealed class DesktopControls : Component
         if (Input.GetKeyDown(Key.F11)) GameSettings.SetFullscreen(!GameSettings.Fullscreen);
         if (Layout is null) return;
         if (Input.GetKeyDown(Key.O)) Layout.Settings.Toggle();
+        if (Input.GetKeyDown(Key.W)) ToggleWorkshop(Layout);
         if (Input.GetKeyDown(Key.Alpha1)) HudActions.TryClick(Layout.Speed.Button);
         if (Input.GetKeyDown(Key.Alpha2)) HudActions.TryClick(Layout.Earning.Button);
         if (Input.GetKeyDown(Key.Alpha3)) HudActions.TryClick(Layout.Workers.Button);
         if (Input.GetKeyDown(Key.Space)) HudActions.TryCollectCrowd(Layout);
-        if (Input.GetKeyDown(Key.Enter) && !Layout.Settings.IsOpen) HudActions.TryTakeOffer(Layout);
+        if (Input.GetKeyDown(Key.Enter) && !Layout.Settings.IsOpen && !Layout.WorkshopPanel.IsOpen) HudActions.TryTakeOffer(Layout);
         if (Input.GetKeyDown(Key.M)) ToggleMenu(Layout);
         if (Layout.MenuPanel.IsOpen && Layout.Panels.IsTopmost(Layout.MenuPanel)) ScrollMenu(Layout.MenuPanel);
         if (Input.GetKeyDown(Key.S)) ToggleSound(Layout);
@@ -95,6 +98,8 @@ public sealed class DesktopControls : Component
         {
             case SettingsPanel settings:
                 return settings.CloseTopmost();
+            case WorkshopPanel workshop:
+                return workshop.CloseTopmost();
             case HelpPanel help:
                 help.Toggle();
                 return true;
@@ -106,6 +111,7 @@ public sealed class DesktopControls : Component
         }
         // Opened this frame, before the panels were told: the older order.
         if (Layout.Settings.CloseTopmost()) return true;
+        if (Layout.WorkshopPanel.CloseTopmost()) return true;
         if (Layout.Help.IsOpen)
         {
             Layout.Help.Toggle();
@@ -125,6 +131,13 @@ public sealed class DesktopControls : Component
         if (UI.Existing is not { } hud || !hud.PutAwayRewardPopUp()) return false;
         if (offline && !layout.Offline.Window.ActiveSelf) layout.Notice.Show(NoticeTexts.OFFLINE_REWARD_KEPT);
         return true;
+    }
+
+    /// <summary>W opens the workshop panel through its button (so not before the button shows) and closes it.</summary>
+    private static void ToggleWorkshop(HudLayout layout)
+    {
+        if (layout.WorkshopPanel.IsOpen) layout.WorkshopPanel.Close();
+        else HudActions.TryClick(layout.WorkshopButton);
     }
 
     private static void ToggleMenu(HudLayout layout)

@@ -13,12 +13,15 @@ public static class HudActions
         return true;
     }
 
-    /// <summary>Takes whatever is offered, most important first: the next statue, then a reward, then the level-up.</summary>
+    /// <summary>
+    /// Takes whatever is offered, what shows on top first: a reward pop-up open over the completion banner,
+    /// then the next statue, then the level-up.
+    /// </summary>
     public static string? TryTakeOffer(HudLayout layout)
     {
-        if (TryClick(layout.NextStatue)) return "next statue";
         if (TryClick(layout.Offline.Collect)) return "offline reward";
         if (TryClick(layout.LevelUp.Collect)) return "level-up reward";
+        if (TryClick(layout.NextStatue)) return "next statue";
         if (TryClick(layout.LevelUpButton)) return "level up";
         return null;
     }

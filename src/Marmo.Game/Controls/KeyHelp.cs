@@ -16,6 +16,7 @@ public static class KeyHelp
         new("M", "statue menu (Up, Down scroll)"),
         new("S", "sound on / off"),
         new("O", "settings and statistics"),
+        new("W", "workshop, renown, milestones"),
         new("F11", "full screen on / off"),
         new("F12", "screenshot"),
         new("H, F1", "this help"),

@@ -1,7 +1,13 @@
-/// <summary>One row of the statue menu: a name, an income interval and an income, paid once per interval while active.</summary>
+/// <summary>
+/// One row of the statue menu: a name, an income interval and an income, paid once per interval while active.
+/// The income reads as it is paid, with the income multiplier.
+/// </summary>
 public sealed class MenuItemList : Component
 {
     private const string UNKNOWN = "???";
+
+    /// <summary>What the row of a design unlocked but not yet carved says in place of its interval.</summary>
+    public const string CARVE_TO_EARN = "carve it to earn";
 
     [SceneSetting] internal Text? _statueNameTextBox;
     [SceneSetting] internal Text? _timeMoneyGainTextBox;
@@ -12,6 +18,7 @@ public sealed class MenuItemList : Component
     private bool _isActive;
     private uint _money;
     private TweenAnimation? _incomeAnimation;
+    private string? _design;
 
     public bool IsActive => _isActive;
 
@@ -35,17 +42,43 @@ public sealed class MenuItemList : Component
     public void SetMoneyGain(uint money)
     {
         _money = money;
-        SetText(_moneyGainTextBox, money == 0 ? UNKNOWN : "$ " + MoneyTexts.Amount(money));
+        SetText(_moneyGainTextBox, money == 0 ? UNKNOWN : "$ " + MoneyTexts.Amount(UI.AsPaid(money)));
     }
 
-    /// <summary>Writes the income again, in the notation now chosen.</summary>
+    /// <summary>Writes the income again, in the notation now chosen and with the income multiplier of now.</summary>
     public void RefreshMoneyGain()
     {
-        if (_money != 0 && _moneyGainTextBox != null && _moneyGainTextBox.Content != UNKNOWN) SetMoneyGain(_money);
+        if (_money != 0 && _moneyGainTextBox != null && _moneyGainTextBox.Content != UNKNOWN && _moneyGainTextBox.Content.Length > 0) SetMoneyGain(_money);
+    }
+
+    /// <summary>
+    /// The row of a design unlocked beyond the first three: its name, and once it has been carved its interval
+    /// and income, paid as any completed statue's; until then <see cref="CARVE_TO_EARN"/>, and it pays nothing.
+    /// Showing the same design in the same state again changes nothing (the slider keeps its time).
+    /// </summary>
+    public void ShowUnlocked(string name, int time, uint gain, bool carved)
+    {
+        if (_design == name && _isActive == carved) return;
+        _design = name;
+        SetStatueName(name);
+        _sliderLevel = 0f;
+        if (carved)
+        {
+            SetTimeMoneyGain(time);
+            SetMoneyGain(gain);
+            _isActive = true;
+            return;
+        }
+        _isActive = false;
+        _money = gain;
+        SetText(_timeMoneyGainTextBox, CARVE_TO_EARN);
+        SetText(_moneyGainTextBox, "");
+        if (_slider != null) _slider.Value = 0f;
     }
 
     public void Hide()
     {
+        _design = null;
         SetText(_statueNameTextBox, "??????");
         SetText(_timeMoneyGainTextBox, UNKNOWN);
         SetText(_moneyGainTextBox, UNKNOWN);

@@ -85,13 +85,4 @@ public sealed partial class UI
         _boxState = true;
         if (RenownUpgrades.CollectsCrowdMoney) CollectCrowdedMoney();
     }
-
-    /// <summary>Empties the box without paying: its coins stay with the workshop left behind.</summary>
-    public void EmptyCrowdMoney()
-    {
-        _crowdedMoney = 0;
-        SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(0));
-        if (_boxState && _uiMoneyCollectorButton != null) _uiMoneyCollectorButton.Hide();
-        _boxState = false;
-    }
 }

@@ -6,11 +6,8 @@ public sealed partial class UI
     {
         ProductionManager.Existing?.UpdateStructuresUI();
         SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(_crowdedMoney));
-        SetText(_moneyEarnedLevelUpText, MoneyTexts.Dollars(LevelUpReward()));
-        if (_popUpOfflineReward != null && _popUpOfflineReward.SceneObject.ActiveSelf)
-        {
-            SetText(_moneyEarnedOfflineRewardText, MoneyTexts.Dollars(OfflineReward(GameManager.Existing?.OfflineHours ?? 0)));
-        }
+        SetText(_moneyEarnedLevelUpText, MoneyTexts.Dollars(AsPaid(LevelUpReward())));
+        if (_popUpOfflineReward != null && _popUpOfflineReward.SceneObject.ActiveSelf) WriteOfflineTexts();
         if (_menu != null) foreach (var row in _menu.Items) row.RefreshMoneyGain();
         for (var i = 0; i < _shownCount; i++) _shownPops[i].Pop.RefreshMoney();
     }

@@ -18,6 +18,7 @@ public sealed partial class UI
     [SceneSetting] internal Text? _moneyEarnedOfflineRewardText;
     [SceneSetting] internal Text? _moneyEarnedOfflineInfoTextTime;
     [SceneSetting] internal SceneObject? _dimmerWindowOfflineReward;
+    [SceneSetting] internal Text? _offlineEarningsText;
 
     public ParticleEffect? FXLevelUpMoney;
     public ParticleEffect? FXOfflineMoney;
@@ -53,9 +54,18 @@ public sealed partial class UI
 
     public void HideLevelUpButton() => SetOn(_levelUpButton, false);
 
+    /// <summary>The texts of the offline pop-up when only offline earnings are on offer (no offline reward).</summary>
+    public const string EARNINGS_ONLY_INFO = "Your workers kept carving while you were away";
+
+    /// <summary>The pop-up's second line, beside the offline reward: what the workers earned meanwhile.</summary>
+    public static string OfflineEarningsLine(ulong earnings) => "Your workers earned " + MoneyTexts.Dollars(earnings) + " while you were away";
+
+    /// <summary>An income as it will be paid, with the income multiplier: what the labels that show it before show.</summary>
+    public static double AsPaid(double income) => ProductionManager.Existing?.Boosted(income) ?? income;
+
     public void ShowLevelUpPopUp()
     {
-        SetText(_moneyEarnedLevelUpText, MoneyTexts.Dollars(LevelUpReward()));
+        SetText(_moneyEarnedLevelUpText, MoneyTexts.Dollars(AsPaid(LevelUpReward())));
         SetOn(_dimmerWindow, true);
         ShowPopUp(_popUpLevelUp);
     }
@@ -68,19 +78,47 @@ public sealed partial class UI
     /// </summary>
     public void ShowOfflineMoneyCollectedPopUp()
     {
-        if (!RewardsOnOffer.HasOffline) RewardsOnOffer.AddOffline(OfflineReward(GameManager.Existing?.OfflineHours ?? 0), GameManager.Existing?.OfflineHours ?? 0);
-        SetText(_moneyEarnedOfflineRewardText, MoneyTexts.Dollars((ulong)RewardsOnOffer.OfflineAmount));
-        SetText(_moneyEarnedOfflineInfoTextTime, "You've been offline for " + RewardsOnOffer.OfflineHours + "hours");
+        var hours = GameManager.Existing?.OfflineHours ?? 0;
+        // Offline earnings alone (less than the reward's hours away) bring no offline reward with them.
+        if (!RewardsOnOffer.HasOffline && (!RewardsOnOffer.HasOfflineEarnings || hours >= GameManager.OFFLINE_REWARD_HOURS)) RewardsOnOffer.AddOffline(OfflineReward(hours), hours);
+        WriteOfflineTexts();
         SetOn(_dimmerWindowOfflineReward, true);
         ShowPopUp(_popUpOfflineReward);
+    }
+
+    /// <summary>
+    /// The offline pop-up's texts: with an offline reward, its hours away and its amount as paid, and the
+    /// offline earnings in a second line when there are some; with the earnings alone, they are the amount.
+    /// </summary>
+    private void WriteOfflineTexts()
+    {
+        var earnings = (ulong)RewardsOnOffer.OfflineEarnings;
+        if (!RewardsOnOffer.HasOffline && earnings > 0)
+        {
+            SetText(_moneyEarnedOfflineRewardText, MoneyTexts.Dollars(earnings));
+            SetText(_moneyEarnedOfflineInfoTextTime, EARNINGS_ONLY_INFO);
+            ShowOfflineEarningsLine(null);
+            return;
+        }
+        SetText(_moneyEarnedOfflineRewardText, MoneyTexts.Dollars(AsPaid(RewardsOnOffer.OfflineAmount)));
+        SetText(_moneyEarnedOfflineInfoTextTime, "You've been offline for " + RewardsOnOffer.OfflineHours + "hours");
+        ShowOfflineEarningsLine(earnings > 0 ? OfflineEarningsLine(earnings) : null);
+    }
+
+    private void ShowOfflineEarningsLine(string? line)
+    {
+        if (_offlineEarningsText == null) return;
+        if (line is not null) _offlineEarningsText.SetText(line);
+        _offlineEarningsText.SceneObject.SetActive(line is not null);
     }
 
     /// <summary>Pays the offline reward on offer (with none kept, that of the game manager's hours away).</summary>
     public void CollectOfflineReward()
     {
         HideOfflineReward();
-        double reward = RewardsOnOffer.HasOffline ? RewardsOnOffer.OfflineAmount : OfflineReward(GameManager.Existing?.OfflineHours ?? 0);
         double earnings = RewardsOnOffer.OfflineEarnings;
+        // With offline earnings alone on offer there is no offline reward to pay beside them.
+        double reward = RewardsOnOffer.HasOffline ? RewardsOnOffer.OfflineAmount : earnings > 0 ? 0 : OfflineReward(GameManager.Existing?.OfflineHours ?? 0);
         RewardsOnOffer.ClearOffline();
         RewardsOnOffer.ClearOfflineEarnings();
         var production = ProductionManager.Instance;

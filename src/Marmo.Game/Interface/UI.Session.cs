@@ -21,12 +21,14 @@ public sealed partial class UI
     private readonly Action<int, Vector3> _showMoneyPop;
     private readonly Action<Vector3> _showMoneyOnClick;
     private readonly Action _addCrowdedMoney;
+    private readonly Action _workshopChanged;
 
     public UI()
     {
         _showMoneyPop = ShowMoneyPop;
         _showMoneyOnClick = ShowMoneyOnClick;
         _addCrowdedMoney = AddCrowdedMoney;
+        _workshopChanged = OnWorkshopChanged;
     }
 
     /// <summary>Shows the next-statue button in place of the upgrade and level-up buttons.</summary>
@@ -52,15 +54,45 @@ public sealed partial class UI
     }
 
     /// <summary>
-    /// One menu row per statue template, ten placeholder rows, then the rows of completed statues are switched
-    /// on: those before the current statue and those the completed count names (at most one per template).
+    /// One menu row per statue template, placeholder rows up to ten after the first three designs, then the
+    /// rows of completed statues are switched on: of the first three, those before the current statue and
+    /// those the completed count names; of the designs unlocked beyond them, those carved once
+    /// (<see cref="ShowUnlockedRows"/>).
     /// </summary>
     public void FillMenuList(List<Statue> statues)
     {
         if (_menu == null) return;
         foreach (var statue in statues) _menu.AddItem(statue.GetName(), statue.GetPassiveIncomeTime(), statue.GetPassiveIncomeGain());
-        for (var i = 0; i < PLACEHOLDER_ROWS; i++) _menu.AddItem("??????", 0, 0);
-        _menu.ShowOff(GameManager.Existing?.StatueNumber ?? 0, Math.Min(CompletedStatues.Count, statues.Count));
+        var unlocked = Math.Max(0, statues.Count - GameManager.STATUE_COUNT);
+        for (var i = unlocked; i < PLACEHOLDER_ROWS; i++) _menu.AddItem("??????", 0, 0);
+        _menu.ShowOff(GameManager.Existing?.StatueNumber ?? 0, Math.Min(CompletedStatues.Count, Math.Min(statues.Count, GameManager.STATUE_COUNT)));
+        ShowUnlockedRows();
+    }
+
+    /// <summary>
+    /// The rows after the first three designs show the designs unlocked so far, in order: named, and paying
+    /// once carved (<see cref="StatueLoop.IsCarved"/>). Run again whenever the workshop's record changes, so a
+    /// design unlocked or carved during the session shows at once.
+    /// </summary>
+    public void ShowUnlockedRows()
+    {
+        if (_menu == null) return;
+        var designs = Marmo.Game.Scene.Statues.Design.UnlockableDesigns.All;
+        var unlocked = Math.Min(Workshop.Current.DesignsUnlocked, designs.Count);
+        for (var k = 0; k < unlocked; k++)
+        {
+            var n = GameManager.STATUE_COUNT + k;
+            if (n >= _menu.Items.Count) break;
+            var design = designs[k];
+            _menu.Items[n].ShowUnlocked(design.Name, design.PassiveIncomeSeconds, design.PassiveIncomeGain, StatueLoop.IsCarved(n));
+        }
+    }
+
+    /// <summary>The workshop's record changed: incomes read with the new multiplier, and designs unlocked or carved show.</summary>
+    private void OnWorkshopChanged()
+    {
+        ShowUnlockedRows();
+        if (_menu != null) foreach (var row in _menu.Items) row.RefreshMoneyGain();
     }
 
     public void OnMenuOpen()
@@ -78,6 +110,7 @@ public sealed partial class UI
         SetOn(_menuButton, false);
         SetOn(_buttonNewMission, false);
         _mainCamera = Camera.Main;
+        Workshop.Changed += _workshopChanged;
     }
 
     protected override void OnDestroy()
@@ -85,6 +118,7 @@ public sealed partial class UI
         Hammer.Hit -= _showMoneyPop;
         MarbleStructureHandler.OnClickker -= _showMoneyOnClick;
         UIMoneyFly.MoneyCrowdFundedArrived -= _addCrowdedMoney;
+        Workshop.Changed -= _workshopChanged;
     }
 
     protected override void OnStart() => StartRoutine(StartHud());

@@ -45,7 +45,9 @@ public static class GameScene
         if (EngineObject.FindFirst<ProductionManager>() == null) new SceneObject("ProductionManager").AddComponent<ProductionManager>();
         VisitorBindings.Add();
         new SceneObject("Sounds").AddComponent<GameSounds>();
-        new SceneObject("Desktop Controls").AddComponent<DesktopControls>().Layout = layout;
+        var controls = new SceneObject("Desktop Controls");
+        controls.AddComponent<DesktopControls>().Layout = layout;
+        controls.AddComponent<HoldToBuy>().Layout = layout;
         if (GameSceneTuning.Autoplay)
         {
             var player = new SceneObject("Auto Player").AddComponent<AutoPlayer>();

@@ -63,6 +63,7 @@ public static class SessionBindings
         ui._moneyEarnedOfflineRewardText = layout.Offline.Amount;
         ui._moneyEarnedOfflineInfoTextTime = layout.Offline.Info;
         ui._dimmerWindowOfflineReward = layout.Offline.Dimmer;
+        ui._offlineEarningsText = layout.Offline.Second;
         ui.FXOfflineMoney = Effects.ScreenBurst("Offline Money");
         ui._moneyFlyerPrefab = HudTemplates.Flyer();
         ui._flyerEndPosition = layout.FlyerEnd.Transform;
@@ -71,7 +72,7 @@ public static class SessionBindings
         ui._uiMoneyPopPrefab = presented ? HudTemplates.MoneyPop() : null;
         ui._popKeepOut =
         [
-            layout.MoneyBox.Rect, layout.MoneyPerSecond.Rect, layout.LevelBar.Rect, RectOf(layout.LevelUpButton), RectOf(layout.MenuButton), RectOf(layout.SettingsButton), RectOf(layout.Collector),
+            layout.MoneyBox.Rect, layout.MoneyPerSecond.Rect, layout.LevelBar.Rect, RectOf(layout.LevelUpButton), RectOf(layout.MenuButton), RectOf(layout.SettingsButton), RectOf(layout.WorkshopButton), RectOf(layout.Collector),
             RectOf(layout.Speed.Button), RectOf(layout.Earning.Button), RectOf(layout.Workers.Button), RectOf(layout.NextStatue),
         ];
         ui._buttonNewMission = layout.NextStatue.SceneObject;
@@ -108,6 +109,7 @@ public static class SessionBindings
         layout.MenuButton.OnClick.AddListener(ui.OnMenuOpen);
         layout.MenuPanel.CloseButton!.OnClick.AddListener(layout.MenuPanel.Close);
         layout.SettingsButton.OnClick.AddListener(layout.Settings.Toggle);
+        layout.WorkshopButton.OnClick.AddListener(layout.WorkshopPanel.Toggle);
     }
 
     private static UIRect RectOf(Component widget) => widget.GetComponent<UIRect>()!;

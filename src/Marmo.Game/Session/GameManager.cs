@@ -95,12 +95,12 @@ public sealed class GameManager : ASingleton<GameManager>
     public long OpenNewWorkshop()
     {
         if (SavingStopped || !_restored || !Workshop.CanOpenNew || ProductionManager.Instance is not { } production) return 0;
+        // The visitors' coins waiting in the box are this workshop's earnings: collected first, they count for its renown.
+        UI.Existing?.CollectCrowdedMoney();
         _saving();
         var gained = Workshop.OpenNew();
         production.StartOver(NEW_WORKSHOP_MONEY, RenownUpgrades.StartLevel);
         StatueNumber = 0;
-        // The visitors' coins in the box belong to the workshop left behind.
-        UI.Existing?.EmptyCrowdMoney();
         RewardsOnOffer.CrowdMoney = 0;
         _resetGame = true;
         var change = new FileSetChange();

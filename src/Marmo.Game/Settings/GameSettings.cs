@@ -1,7 +1,7 @@
 /// <summary>
 /// The player's settings, each kept in the preferences and applied the moment it is set: the sound
-/// volume, the autosave interval, the notation of money, reduced effects, full screen and whether the
-/// next statue starts by itself. A scene start
+/// volume, the autosave interval, the notation of money, reduced effects, full screen, whether the
+/// next statue starts by itself and whether a new workshop asks first. A scene start
 /// applies them all again (<see cref="ApplyAll"/>). Setting one writes the preference in memory; the
 /// settings panel has the store written to disk once a change is done.
 /// </summary>
@@ -12,6 +12,7 @@ public static class GameSettings
     public const string EFFECTS_KEY = "effects_reduced";
     public const string FULLSCREEN_KEY = "fullscreen";
     public const string NEXT_STATUE_KEY = "next_statue_by_itself";
+    public const string NEW_WORKSHOP_ASKS_KEY = "new_workshop_asks";
     public const int DEFAULT_VOLUME = 100;
 
     /// <summary>The share of particles reduced effects keep.</summary>
@@ -67,6 +68,11 @@ public static class GameSettings
     }
 
     public static void SetNextStatueByItself(bool byItself) => Preferences.SetInt(NEXT_STATUE_KEY, byItself ? 1 : 0);
+
+    /// <summary>Whether opening a new workshop asks first (the default), or opens it at once.</summary>
+    public static bool NewWorkshopAsks => Preferences.GetInt(NEW_WORKSHOP_ASKS_KEY, 1) != 0;
+
+    public static void SetNewWorkshopAsks(bool asks) => Preferences.SetInt(NEW_WORKSHOP_ASKS_KEY, asks ? 1 : 0);
 
     /// <summary>The next choice in a list after (or, with <paramref name="step"/> −1, before) the current one, wrapping round.</summary>
     public static int Next(IReadOnlyList<int> choices, int current, int step)

@@ -32,7 +32,9 @@ public sealed class NewWorkshopTests
         Assert.True(Workshop.CanOpenNew);
         Assert.True(onOffer >= Workshop.RenownFor(earned));
 
-        Assert.Equal(onOffer, session.Game.OpenNewWorkshop());
+        // Coins waiting in the visitors' box are collected first and count for this workshop.
+        var gained = session.Game.OpenNewWorkshop();
+        Assert.True(gained >= onOffer);
         session.Host.RunFrames(3);
 
         // Money, tracks and statue start over (the head start lifts the tracks); renown and the rest stay.
@@ -41,7 +43,7 @@ public sealed class NewWorkshopTests
         Assert.Equal(0, session.Game.StatueNumber);
         Assert.Equal(9, session.Game.Level);
         Assert.Equal(5, CompletedStatues.Count);
-        Assert.Equal((3 + onOffer, 3 + onOffer, 2), (Workshop.Current.Renown, Workshop.Current.RenownEarned, Workshop.Current.WorkshopsOpened));
+        Assert.Equal((3 + gained, 3 + gained, 2), (Workshop.Current.Renown, Workshop.Current.RenownEarned, Workshop.Current.WorkshopsOpened));
         Assert.True(Workshop.Current.WorkshopEarned < WorkshopBalance.RENOWN_DIVISOR);
         Assert.False(Workshop.CanOpenNew);
         // The books: what was held is left behind, less the new workshop's start.
@@ -49,7 +51,7 @@ public sealed class NewWorkshopTests
         // What the reload's session restored is what was written.
         var saved = SavedGame(session);
         Assert.Equal((0, 6, 9), (saved.StatueNumber, saved.EarningLevel, saved.GameLevel));
-        Assert.Equal(3 + onOffer, SavedWorkshop(session).Renown);
+        Assert.Equal(3 + gained, SavedWorkshop(session).Renown);
         Assert.False(Workshop.CanOpenNew);
         Assert.Equal(0, session.Game.OpenNewWorkshop());
     }

@@ -22,6 +22,7 @@ public sealed class HudArrangement : Component
     private const float GEAR_PORTRAIT_X = 85f;
     private const float GEAR_PORTRAIT_Y = -262f;
     private const float GEAR_LANDSCAPE_X = 270f;
+    private const float WORKSHOP_LANDSCAPE_X = -320f;
 
     internal HudLayout? Layout;
 
@@ -50,6 +51,7 @@ public sealed class HudArrangement : Component
         else PlaceCardsInRow();
         PlaceAboveTheStatue(landscape);
         PlaceGear(landscape);
+        PlaceWorkshopButton(landscape);
         Layout.MenuPanel.Fit(canvas.Rect.Size);
         canvas.RefreshLayout();
     }
@@ -106,6 +108,14 @@ public sealed class HudArrangement : Component
         var gear = Layout!.SettingsButton.GetComponent<UIRect>()!;
         gear.AnchorMin = gear.AnchorMax = new Vector2(0f, 1f);
         gear.AnchoredPosition = landscape ? new Vector2(GEAR_LANDSCAPE_X, -105f) : new Vector2(GEAR_PORTRAIT_X, GEAR_PORTRAIT_Y);
+    }
+
+    /// <summary>The gear's mirror: under the collector (portrait), right of the level bar; beside it (landscape), right of the money box.</summary>
+    private void PlaceWorkshopButton(bool landscape)
+    {
+        var button = Layout!.WorkshopButton.GetComponent<UIRect>()!;
+        button.AnchorMin = button.AnchorMax = new Vector2(1f, 1f);
+        button.AnchoredPosition = landscape ? new Vector2(WORKSHOP_LANDSCAPE_X, -105f) : new Vector2(-GEAR_PORTRAIT_X, GEAR_PORTRAIT_Y);
     }
 
     private UpgradeCard[] Cards() => _cards ??= [Layout!.Speed, Layout.Earning, Layout.Workers];

@@ -1,3 +1,4 @@
+using Marmo.Game.Scene.Hud.Renown;
 using Marmo.Game.Scene.Hud.Settings;
 
 namespace Marmo.Game.Scene.Hud;
@@ -12,11 +13,12 @@ namespace Marmo.Game.Scene.Hud;
 /// pop-ups too, keeps its proportions in a small one.</item>
 /// <item>The money, the money per second, the level bar and the LEVEL UP! button sit at the top centre;
 /// MENU and the collector in the top corners, clear of the money box; the settings' gear under MENU
-/// (portrait) or beside it (landscape).</item>
+/// (portrait) or beside it (landscape), and the workshop button, once it shows, likewise under or beside
+/// the collector.</item>
 /// <item>Portrait: the three upgrade cards side by side along the bottom, under the statue.
 /// Landscape: the cards in a column along the right edge below the collector, LEVEL UP! at the left
 /// edge below MENU and the tutorial hands along the bottom: beside the statue instead of over it.</item>
-/// <item>The statue menu, the reward pop-ups, the key help, the settings and the notice sit in the middle;
+/// <item>The statue menu, the reward pop-ups, the key help, the settings, the workshop and the notice sit in the middle;
 /// the menu shrinks to a canvas too low for it and scrolls its rows. The panel opened last is drawn over
 /// the others, and all of them over the rest; the notice stands beside the open panels
 /// (<see cref="HudPanels"/>).</item>
@@ -53,6 +55,8 @@ public sealed class HudLayout
     public HelpPanel Help { get; private set; } = null!;
     public Button SettingsButton { get; private set; } = null!;
     public SettingsPanel Settings { get; private set; } = null!;
+    public Button WorkshopButton { get; private set; } = null!;
+    public WorkshopPanel WorkshopPanel { get; private set; } = null!;
     public HudPanels Panels { get; private set; } = null!;
 
     public static HudLayout Build(string name)
@@ -66,16 +70,20 @@ public sealed class HudLayout
         layout.BuildBottom(root);
         layout.BuildHands(root);
         layout.LevelUp = RewardPopUp.Build("Level Up PopUp", root, "LEVEL UP!", "Your workshop is getting famous");
-        layout.Offline = RewardPopUp.Build("Offline PopUp", root, "WELCOME BACK!", "You've been offline");
+        layout.Offline = RewardPopUp.Build("Offline PopUp", root, "WELCOME BACK!", "You've been offline", secondLine: true);
         // Over every other widget of the game, so that nothing drawn beneath shows through or is pressed.
         layout.MenuPanel = MenuPanel.Build(root);
         // Last, so that they are drawn over everything else; the notice over the help too.
         layout.Help = HelpPanel.Build(root, canvas);
         layout.Settings = SettingsPanel.Build(root, canvas);
+        layout.WorkshopPanel = WorkshopPanel.Build(root, canvas);
         layout.BuildNotice(root);
         layout.Settings.Notice = layout.Notice;
         layout.AddPanels();
         canvas.SceneObject.AddComponent<SettingsStartup>().Panel = layout.Settings;
+        var watch = canvas.SceneObject.AddComponent<WorkshopWatch>();
+        watch.Notice = layout.Notice;
+        watch.Button = layout.WorkshopButton;
         var arrangement = canvas.SceneObject.AddComponent<HudArrangement>();
         arrangement.Layout = layout;
         arrangement.Arrange();
@@ -101,6 +109,9 @@ public sealed class HudLayout
         Panels.Add(help, () => help.IsOpen, () => help.Ground, help.SceneObject);
         var settings = Settings;
         Panels.Add(settings, () => settings.IsOpen, () => settings.Ground, settings.SceneObject);
+        var workshop = WorkshopPanel;
+        workshop.Panels = Panels;
+        Panels.Add(workshop, () => workshop.IsOpen, () => workshop.Ground, workshop.SceneObject);
     }
 
     private void BuildTop(Transform root)
@@ -122,6 +133,7 @@ public sealed class HudLayout
 
         MenuButton = Widgets.Button("Menu Button", root, new Vector2(0f, 1f), new Vector2(110f, -105f), new Vector2(160f, 140f), new Color(0.45f, 0.35f, 0.75f), "MENU", 40f);
         SettingsButton = GearButton.Build(root);
+        WorkshopButton = Renown.WorkshopButton.Build(root);
 
         Collector = Widgets.Button("Crowd Money", root, new Vector2(1f, 1f), new Vector2(-135f, -105f), new Vector2(230f, 140f), HudStyle.Go, "", 40f);
         Widgets.Label("Crowd Title", Collector.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(220f, 44f), "COLLECT", 34f, HudStyle.White);

@@ -17,29 +17,28 @@ public sealed class BackupsWindow
     private readonly Text[] _captions;
     private List<Backup> _backups = [];
 
-    private BackupsWindow(SceneObject root, Text empty, Button[] lines, SceneObject question, Text summary, Button cancel, Button restore)
+    private readonly QuestionBox _question;
+
+    private BackupsWindow(SceneObject root, Text empty, Button[] lines, QuestionBox question)
     {
         Root = root;
         Empty = empty;
         _lines = lines;
         _captions = [.. lines.Select(static l => l.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!)];
-        Question = question;
-        Summary = summary;
-        Cancel = cancel;
-        Restore = restore;
+        _question = question;
     }
 
     public SceneObject Root { get; }
 
     public Text Empty { get; }
 
-    public SceneObject Question { get; }
+    public SceneObject Question => _question.Root;
 
-    public Text Summary { get; }
+    public Text Summary => _question.Summary;
 
-    public Button Cancel { get; }
+    public Button Cancel => _question.Cancel;
 
-    public Button Restore { get; }
+    public Button Restore => _question.Confirm;
 
     public bool IsOpen => Root.ActiveSelf;
 
@@ -55,7 +54,7 @@ public sealed class BackupsWindow
     public Backup? Asked { get; private set; }
 
     /// <summary>Whether RESTORE (rather than CANCEL) is chosen for Enter.</summary>
-    public bool RestoreChosen { get; private set; }
+    public bool RestoreChosen => _question.ConfirmChosen;
 
     public Button Line(int index) => _lines[index];
 
@@ -108,17 +107,10 @@ public sealed class BackupsWindow
         if (line < 0 || line >= _backups.Count) return;
         Select(line);
         Asked = _backups[line];
-        Summary.SetText(BackupTexts.Line(Asked) + "\n" + ImportConfirmation.Describe(Asked.Game));
-        Choose(false);
-        Question.SetActive(true);
+        _question.Open(BackupTexts.Line(Asked) + "\n" + ImportConfirmation.Describe(Asked.Game));
     }
 
-    public void Choose(bool restore)
-    {
-        RestoreChosen = restore;
-        SetChosen(Cancel, !restore);
-        SetChosen(Restore, restore);
-    }
+    public void Choose(bool restore) => _question.Choose(restore);
 
     public static BackupsWindow Build(Transform parent, SettingsPanel panel)
     {
@@ -137,20 +129,11 @@ public sealed class BackupsWindow
         var close = Widgets.Button("Close", t, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(340f, 100f), PanelWidgets.ButtonColor, "CLOSE", 52f);
         close.OnClick.AddListener(() => panel.Backups.Close());
 
-        var question = Widgets.Panel("Restore Question", t, new Vector2(0.5f), Vector2.Zero, ImportConfirmation.Size, new Color(0.2f, 0.22f, 0.36f), 48f);
-        var q = question.Transform;
-        Widgets.Label("Question", q, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(800f, 80f), BackupTexts.QUESTION, 64f, HudStyle.Money);
-        var summary = Widgets.Label("Summary", q, new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(800f, 150f), "", PanelWidgets.TEXT_SIZE, HudStyle.White);
-        summary.Wrap = true;
-        var note = Widgets.Label("Note", q, new Vector2(0.5f, 1f), new Vector2(0f, -355f), new Vector2(800f, 110f), BackupTexts.NOTE, PanelWidgets.TEXT_SIZE, HudStyle.SoftWhite);
-        note.Wrap = true;
-        var cancel = Widgets.Button("Cancel", q, new Vector2(0.5f, 0f), new Vector2(-200f, 110f), new Vector2(340f, 120f), PanelWidgets.ButtonColor, "CANCEL", 52f);
-        cancel.OnClick.AddListener(() => panel.Backups.CloseTopmost());
-        var restore = Widgets.Button("Restore", q, new Vector2(0.5f, 0f), new Vector2(200f, 110f), new Vector2(340f, 120f), PanelWidgets.ButtonColor, "RESTORE", 52f);
-        restore.OnClick.AddListener(panel.ConfirmRestore);
-        question.SceneObject.SetActive(false);
+        var question = QuestionBox.Build("Restore Question", t, BackupTexts.QUESTION, BackupTexts.NOTE, "RESTORE");
+        question.Cancel.OnClick.AddListener(() => panel.Backups.CloseTopmost());
+        question.Confirm.OnClick.AddListener(panel.ConfirmRestore);
         ground.SceneObject.SetActive(false);
-        return new BackupsWindow(ground.SceneObject, empty, lines, question.SceneObject, summary, cancel, restore);
+        return new BackupsWindow(ground.SceneObject, empty, lines, question);
     }
 
     private static void SetChosen(Button button, bool chosen)
