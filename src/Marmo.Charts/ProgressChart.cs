@@ -4,9 +4,10 @@ using ScottPlot.TickGenerators;
 namespace Marmo.Charts;
 
 /// <summary>
-/// The progression chart of long plays: one column per player, four panels down each column over the
+/// The progression chart of long plays: one column per player, six panels down each column over the
 /// simulated hours: the money and the income per minute (on logarithmic axes in the game's money
-/// format), the three upgrade levels, and the statues completed with a mark at each completion.
+/// format), the three upgrade levels, the statues completed with a mark at each completion, the renown
+/// gained (logarithmic) with a mark at each new workshop, and the milestones reached.
 /// Panels of one row share their limits, so that players side by side compare at a glance.
 /// </summary>
 internal sealed class ProgressChart : IProgressChart
@@ -14,7 +15,7 @@ internal sealed class ProgressChart : IProgressChart
     public const int PanelWidth = 900;
     public const int PanelHeight = 330;
 
-    private static readonly string[] _rowTitles = ["Money", "Income per minute", "Upgrade levels", "Statues completed"];
+    private static readonly string[] _rowTitles = ["Money", "Income per minute", "Upgrade levels", "Statues completed", "Renown and new workshops", "Milestones reached"];
 
     /// <summary>Whether a file name asks for a chart this class draws: .png or .svg.</summary>
     public bool IsChartFile(string path) =>
@@ -53,6 +54,8 @@ internal sealed class ProgressChart : IProgressChart
         var incomeTop = Log10(plays.Max(static p => p.Samples.Count > 0 ? p.Samples.Max(static s => s.IncomePerMinute) : 1.0));
         var levelTop = plays.Max(static p => p.Samples.Count > 0 ? p.Samples.Max(static s => Math.Max(s.Speed, Math.Max(s.Earning, s.Workers))) : 1);
         var statuesTop = plays.Max(static p => p.CompletionHours.Count);
+        var renownTop = Log10(plays.Max(static p => p.Samples.Count > 0 ? p.Samples.Max(static s => (double)s.RenownEarned) : 1.0));
+        var milestonesTop = plays.Max(static p => p.Samples.Count > 0 ? p.Samples.Max(static s => s.Milestones) : 0);
         for (var column = 0; column < plays.Count; column++)
         {
             var play = plays[column];
@@ -87,15 +90,31 @@ internal sealed class ProgressChart : IProgressChart
                 var end = play.Samples.Count > 0 ? play.Samples[^1].Hours : 0.0;
                 var steps = Line(plot, [0.0, .. play.CompletionHours, end], [0.0, .. counts, counts.Length], Colors.SlateGray, "statues completed");
                 steps.ConnectStyle = ConnectStyle.StepHorizontal;
-                var marks = plot.Add.ScatterPoints(play.CompletionHours.ToArray(), counts);
-                marks.MarkerSize = 4;
-                marks.MarkerShape = MarkerShape.FilledCircle;
-                marks.Color = Colors.Purple;
-                marks.LegendText = "a statue completed";
+                Marks(plot, play.CompletionHours.ToArray(), counts, Colors.Purple, "a statue completed");
                 plot.Axes.SetLimitsY(0, statuesTop * 1.08 + 1);
                 plot.YLabel("statues");
                 plot.ShowLegend(Alignment.UpperLeft);
                 Render(plot, canvas, column, 3);
+            }
+            using (var plot = Panel(play.Name, 4, hours))
+            {
+                Line(plot, xs, play.Samples.Select(static s => Log10(s.RenownEarned)).ToArray(), Colors.Teal, "renown gained");
+                // Each new workshop is marked on the renown line, at the sample that follows it.
+                var opened = play.WorkshopHours.Select(h => Log10(RenownAt(play.Samples, h))).ToArray();
+                Marks(plot, play.WorkshopHours.ToArray(), opened, Colors.Crimson, "a new workshop opened");
+                LogAxis(plot, renownTop, static y => Math.Pow(10, Math.Round(y)).ToString("#,0", System.Globalization.CultureInfo.InvariantCulture));
+                plot.YLabel("renown");
+                plot.ShowLegend(Alignment.UpperLeft);
+                Render(plot, canvas, column, 4);
+            }
+            using (var plot = Panel(play.Name, 5, hours))
+            {
+                var steps = Line(plot, xs, play.Samples.Select(static s => (double)s.Milestones).ToArray(), Colors.DarkViolet, "milestones reached");
+                steps.ConnectStyle = ConnectStyle.StepHorizontal;
+                plot.Axes.SetLimitsY(0, milestonesTop * 1.08 + 1);
+                plot.YLabel("milestones");
+                plot.ShowLegend(Alignment.UpperLeft);
+                Render(plot, canvas, column, 5);
             }
         }
     }
@@ -126,14 +145,37 @@ internal sealed class ProgressChart : IProgressChart
         return line;
     }
 
+    private static void Marks(Plot plot, double[] xs, double[] ys, Color color, string label)
+    {
+        var marks = plot.Add.ScatterPoints(xs, ys);
+        marks.MarkerSize = 4;
+        marks.MarkerShape = MarkerShape.FilledCircle;
+        marks.Color = color;
+        marks.LegendText = label;
+    }
+
+    /// <summary>The renown gained at the first sample from <paramref name="hours"/> on (the last one's after the end).</summary>
+    private static double RenownAt(IReadOnlyList<ProgressSample> samples, double hours)
+    {
+        foreach (var sample in samples)
+        {
+            if (sample.Hours >= hours) return sample.RenownEarned;
+        }
+        return samples.Count > 0 ? samples[^1].RenownEarned : 0;
+    }
+
     /// <summary>A left axis of powers of ten, each labelled as the game writes money.</summary>
-    private static void LogMoneyAxis(Plot plot, double top, Func<double, string> money)
+    private static void LogMoneyAxis(Plot plot, double top, Func<double, string> money) =>
+        LogAxis(plot, top, y => "$" + money(Math.Pow(10, Math.Round(y))));
+
+    /// <summary>A left axis of powers of ten from 1, each labelled by <paramref name="label"/> (given the power's logarithm).</summary>
+    private static void LogAxis(Plot plot, double top, Func<double, string> label)
     {
         plot.Axes.Left.TickGenerator = new NumericAutomatic
         {
             IntegerTicksOnly = true,
             MinorTickGenerator = new LogMinorTickGenerator(),
-            LabelFormatter = y => "$" + money(Math.Pow(10, Math.Round(y))),
+            LabelFormatter = label,
         };
         plot.Axes.SetLimitsY(0, Math.Max(1, Math.Ceiling(top + 0.2)));
     }

@@ -49,6 +49,9 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
     /// </summary>
     public double MoneyLeftBehind { get; private set; }
 
+    /// <summary>The money as the last save of this process wrote it; null before one.</summary>
+    public double? MoneyAtSave { get; set; }
+
     /// <summary>What every income is multiplied by (renown, milestones); exactly 1 until the game has any.</summary>
     public double IncomeMultiplier { get; set; } = 1;
 

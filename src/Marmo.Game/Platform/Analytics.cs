@@ -17,6 +17,12 @@ public static class Analytics
 
     private static Action<string> _recorded = static _ => { };
 
+    /// <summary>
+    /// While set, no event is recorded: a long simulated play buys thousands of levels an hour, and a line
+    /// appended to the file for each would cost the run more than its game; nobody reads a simulation's.
+    /// </summary>
+    public static bool Muted { get; set; }
+
     /// <summary>Every event, as the JSON line written for it.</summary>
     public static event Action<string> Recorded { add => ClassEvent.Add(ref _recorded, value); remove => ClassEvent.Remove(ref _recorded, value); }
 
@@ -47,6 +53,7 @@ public static class Analytics
 
     private static void Write(string kind, Action<Utf8JsonWriter> body)
     {
+        if (Muted) return;
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))
         {

@@ -230,7 +230,7 @@ public sealed class GameManager : ASingleton<GameManager>
             production.EarningStructure.Level = inner.EarningLevel;
             production.SpeedStructure.Level = inner.SpeedLevel;
             production.WorkersStructure.Level = inner.WorkersLevel;
-            production.TotalMoney = RestoredMoney(production.TotalMoney, Workshop.Current.Money, inner.TotalMoney);
+            production.TotalMoney = RestoredMoney(production, Workshop.Current.Money, inner.TotalMoney);
         }
         FirstTimeRun = false;
         Level = inner.GameLevel;
@@ -273,9 +273,15 @@ public sealed class GameManager : ASingleton<GameManager>
     /// <summary>
     /// The money a restore leaves: the saved amount, unless the workshop's record or the production manager
     /// (which outlives a scene reload) holds that amount to more digits than the record's 32-bit field keeps.
+    /// The production manager's own money wins when it wrote the save being restored (a reload in this
+    /// process): what was earned between the save and the restore is then kept, and the books balance.
     /// </summary>
-    private static double RestoredMoney(double held, double? exact, float saved) =>
-        exact is { } e && SavedMoney(e) == saved ? e : SavedMoney(held) == saved ? held : saved;
+    private static double RestoredMoney(ProductionManager production, double? exact, float saved)
+    {
+        var held = production.TotalMoney;
+        if (exact is { } written && production.MoneyAtSave == written && SavedMoney(written) == saved) return held;
+        return exact is { } e && SavedMoney(e) == saved ? e : SavedMoney(held) == saved ? held : saved;
+    }
 
     /// <summary>The statues a saved statue number may name: the statue controller's list, or the cycle's length without one.</summary>
     private int StatueCount() => _statuesHandler != null ? _statuesHandler.StatueCount : STATUE_COUNT;
@@ -285,7 +291,7 @@ public sealed class GameManager : ASingleton<GameManager>
     {
         if (SavingStopped) return;
         var record = Workshop.Current;
-        if (ProductionManager.Existing is { } production) record.Money = production.TotalMoney;
+        if (ProductionManager.Existing is { } production) record.Money = production.MoneyAtSave = production.TotalMoney;
         if (FindFirst<StatisticsRecorder>() is { } recorder) record.IncomePerMinute = recorder.IncomeForOfflineEarnings(record.IncomePerMinute);
         Workshop.Stage(change);
     }

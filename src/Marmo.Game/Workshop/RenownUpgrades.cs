@@ -21,10 +21,10 @@ public static class RenownUpgrades
 
     public static IReadOnlyList<RenownUpgrade> All { get; } =
     [
-        new(RenownUpgradeKind.CrowdCollector, "Crowd collector", 1, 3, 1, static _ => "Visitors' money is collected by itself"),
-        new(RenownUpgradeKind.HeadStart, "Head start", 5, 5, 2.5, static level => $"New workshops start at level {1 + level * HEAD_START_LEVELS}"),
+        new(RenownUpgradeKind.CrowdCollector, "Crowd collector", 1, 5, 1, static _ => "Visitors' money is collected by itself"),
+        new(RenownUpgradeKind.HeadStart, "Head start", 5, 1, 2, static level => $"New workshops start at level {1 + level * HEAD_START_LEVELS}"),
         new(RenownUpgradeKind.EarlyCarvers, "Early carvers", 4, 4, 2, static level => $"Carvers start {Percent(level * EARLY_CARVERS_STEP)} sooner"),
-        new(RenownUpgradeKind.NightShift, "Night shift", 5, 2, 2.5, static level => $"Offline: {Percent(OfflineShareAt(level))} of income for up to {OfflineCapAt(level).ToString(CultureInfo.InvariantCulture)} h"),
+        new(RenownUpgradeKind.NightShift, "Night shift", 5, 3, 2.5, static level => $"Offline: {Percent(OfflineShareAt(level))} of income for up to {OfflineCapAt(level).ToString(CultureInfo.InvariantCulture)} h"),
         new(RenownUpgradeKind.MasterCarvers, "Master carvers", 0, 10, 2, static level => $"All income x{Factor(Math.Pow(MASTER_CARVERS_FACTOR, level))}"),
         new(RenownUpgradeKind.NewDesign, "New statue design", UnlockableDesignCount, 5, 3, static level => $"{level} of {UnlockableDesignCount} new designs unlocked"),
     ];

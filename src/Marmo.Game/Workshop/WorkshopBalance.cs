@@ -15,7 +15,7 @@ public static class WorkshopBalance
     public const double RENOWN_EXPONENT = 0.5;
 
     /// <summary>What each point of renown earned adds to every income, as a share (0.1 = 10 %).</summary>
-    public const double RENOWN_BONUS = 0.1;
+    public const double RENOWN_BONUS = 0.05;
 
     /// <summary>What each milestone reached adds to every income, as a share.</summary>
     public const double MILESTONE_BONUS = 0.01;

@@ -62,7 +62,7 @@ internal static class ChartRun
         }
         if (options.Chart is { } chart && plays.Count > 0 && Chart is { } drawer)
         {
-            drawer.Save(plays, chart, static amount => MoneyText.FormatNumber(MoneyText.ToUInt64(amount)));
+            drawer.Save(plays, chart, LongPlay.Amount);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Chart of {plays.Count} long play{(plays.Count == 1 ? "" : "s")} saved to {Path.GetFullPath(chart)}"));
         }
         return status;

@@ -2,7 +2,8 @@ namespace Marmo.Cli;
 
 /// <summary>
 /// Takes a sample of the player's standing every simulated minute of a long play (the money, what was
-/// earned in that minute, the three levels, the statues completed) and the moment of every completed statue.
+/// earned in that minute, the three levels, the statues completed, the renown gained, the milestones and the
+/// workshops opened) and the moment of every completed statue and of every new workshop.
 /// </summary>
 internal sealed class ProgressRecorder : IDisposable
 {
@@ -11,6 +12,8 @@ internal sealed class ProgressRecorder : IDisposable
 
     private readonly List<ProgressSample> _samples = [];
     private readonly List<double> _completions = [];
+    private readonly List<double> _workshops = [];
+    private int _workshopsOpened;
     private readonly Action _onWin;
     private long _frames;
     private double _earnedBefore;
@@ -25,10 +28,11 @@ internal sealed class ProgressRecorder : IDisposable
         };
         MarbleStructureHandler.OnWin += _onWin;
         _earnedBefore = ProductionManager.Existing?.MoneyEarned ?? 0.0;
+        _workshopsOpened = Workshop.Current.WorkshopsOpened;
         Sample();
     }
 
-    public ProgressSeries Series(string name) => new(name, _samples, _completions);
+    public ProgressSeries Series(string name) => new(name, _samples, _completions, _workshops);
 
     private double Hours => _frames / (FRAMES_PER_MINUTE * 60.0);
 
@@ -36,6 +40,11 @@ internal sealed class ProgressRecorder : IDisposable
     public void FrameDone()
     {
         _frames++;
+        if (Workshop.Current.WorkshopsOpened != _workshopsOpened)
+        {
+            _workshopsOpened = Workshop.Current.WorkshopsOpened;
+            _workshops.Add(Hours);
+        }
         if (_frames % FRAMES_PER_MINUTE == 0) Sample();
     }
 
@@ -47,7 +56,8 @@ internal sealed class ProgressRecorder : IDisposable
         if (production is null) return;
         var earned = production.MoneyEarned;
         _samples.Add(new ProgressSample(Hours, production.TotalMoney, earned - _earnedBefore,
-            production.SpeedStructure.Level, production.EarningStructure.Level, production.WorkersStructure.Level, _completed));
+            production.SpeedStructure.Level, production.EarningStructure.Level, production.WorkersStructure.Level, _completed,
+            Workshop.Current.RenownEarned, Milestones.ReachedCount, Workshop.Current.WorkshopsOpened));
         _earnedBefore = earned;
     }
 }

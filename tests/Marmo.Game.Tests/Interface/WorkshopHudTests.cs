@@ -52,7 +52,9 @@ public sealed class WorkshopHudTests : IDisposable
     {
         using var host = new GameHost();
         var hud = OfflineHud(host, 2.9);
-        Workshop.Replace(new WorkshopRecord { RenownEarned = 10, Renown = 10 });
+        // Renown enough to double every income.
+        var doubling = (long)Math.Round(1 / WorkshopBalance.RENOWN_BONUS);
+        Workshop.Replace(new WorkshopRecord { RenownEarned = doubling, Renown = doubling });
         Assert.Equal(2.0, ProductionManager.Instance!.IncomeMultiplier, 12);
 
         hud.ShowLevelUpPopUp();

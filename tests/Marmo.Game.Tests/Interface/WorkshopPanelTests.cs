@@ -59,8 +59,8 @@ public sealed class WorkshopPanelTests : IDisposable
 
         GameSceneSession.Press(GameSceneSession.Layout.WorkshopButton.SceneObject);
         var page = Panel.Workshop;
-        // 12 renown add 120 %, and the milestones the record already meets 1 % each.
-        Assert.Equal(("5", "12", WorkshopTexts.Multiplier(2.2 * (1 + 0.01 * Milestones.ReachedCount))), (page.Renown.Content, page.Earned.Content, page.Bonus.Content));
+        // 12 renown add 12 times the bonus of a point, and the milestones the record already meets 1 % each.
+        Assert.Equal(("5", "12", WorkshopTexts.Multiplier((1 + 12 * WorkshopBalance.RENOWN_BONUS) * (1 + 0.01 * Milestones.ReachedCount))), (page.Renown.Content, page.Earned.Content, page.Bonus.Content));
         Assert.True(Milestones.ReachedCount > 0);
         Assert.False(page.Open.Interactable);
         Assert.Equal(WorkshopTexts.NotYet(3, 2e6), page.Reason.Content);
@@ -70,34 +70,34 @@ public sealed class WorkshopPanelTests : IDisposable
     [Fact]
     public void Buying_through_the_panel_spends_renown_with_the_pointer_and_the_keys_and_greys_what_cannot_be_bought()
     {
-        using var session = Start(new WorkshopRecord { Renown = 9, RenownEarned = 9, WorkshopsOpened = 1 });
+        using var session = Start(new WorkshopRecord { Renown = 6, RenownEarned = 6, WorkshopsOpened = 1 });
         session.Host.RunFrames(3);
         session.Host.TapKey(Key.W);
         session.Host.TapKey(Key.Tab);
         Assert.Equal(1, Panel.Page);
         var rows = Panel.Renown.Rows;
         var collector = rows.Single(r => r.Upgrade.Kind == RenownUpgradeKind.CrowdCollector);
-        Assert.Equal("lvl 0/1   3 renown", collector.Level.Content);
+        Assert.Equal("lvl 0/1   5 renown", collector.Level.Content);
         Assert.Equal("Next: Visitors' money is collected by itself", collector.Effect.Content);
 
         collector.Buy.Click();
-        Assert.Equal(6, Workshop.Current.Renown);
+        Assert.Equal(1, Workshop.Current.Renown);
         Assert.True(RenownUpgrades.CollectsCrowdMoney);
         Assert.Equal(("lvl 1/1", "All bought", false), (collector.Level.Content, collector.Effect.Content, collector.Buy.Interactable));
         Assert.Equal(WorkshopTexts.MAX, collector.Buy.GetComponentInChildren<Text>()!.Content);
-        Assert.Equal("Renown to spend: 6", Panel.Renown.Renown.Content);
+        Assert.Equal("Renown to spend: 1", Panel.Renown.Renown.Content);
 
-        // The keys: down to the second row (head start, 5 renown), Enter buys it.
+        // The keys: down to the second row (head start, 1 renown), Enter buys it.
         session.Host.TapKey(Key.Down);
         session.Host.TapKey(Key.Down);
         session.Host.TapKey(Key.Enter);
         Assert.Equal(1, RenownUpgrades.Level(RenownUpgradeKind.HeadStart));
-        Assert.Equal(1, Workshop.Current.Renown);
+        Assert.Equal(0, Workshop.Current.Renown);
         // What costs more than is left is greyed, and a press on it buys nothing.
         Assert.All(rows, r => Assert.Equal(RenownUpgrades.CanBuy(r.Upgrade.Kind), r.Buy.Interactable));
         Assert.DoesNotContain(rows, r => r.Buy.Interactable);
         session.Host.TapKey(Key.Enter);
-        Assert.Equal(1, Workshop.Current.Renown);
+        Assert.Equal(0, Workshop.Current.Renown);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class WorkshopPanelTests : IDisposable
         var question = Panel.Question;
         Assert.True(question.IsOpen);
         Assert.False(question.ConfirmChosen);
-        Assert.Equal("+2 renown: all income from x1 to x1.2", question.Summary.Content);
+        Assert.Equal("+2 renown: all income from x1 to " + WorkshopTexts.Multiplier(1 + 2 * WorkshopBalance.RENOWN_BONUS), question.Summary.Content);
 
         // Enter by habit: nothing happens.
         session.Host.TapKey(Key.Enter);

@@ -1,11 +1,11 @@
 namespace Marmo.Game.Scene.Statues.Design;
 
 /// <summary>
-/// The statues beyond the first three, in the order they are meant to open: each pays more passive
-/// income than the one before. They are built and tested like the first three but nothing in the game
-/// reaches them yet: the statue loop, the statue menu (its "??????" rows) and the saves know only
-/// <see cref="StatueDesigns.All"/>. A system that unlocks them takes design N from <see cref="All"/>
-/// (or its template from <see cref="StatueTemplates.BuildUnlockable"/>).
+/// The statues beyond the first three, in the order they open: each is unlocked with renown (the new
+/// statue design upgrade), joins the statue loop (<see cref="StatueLoop"/>) and, once carved, pays more
+/// passive income than the one before: from $1M every 10 s to $400M every 35 s, before the income bonus,
+/// so that each design unlocked counts beside a late workshop's rewards (a couple of billion a minute at
+/// the largest price). Design N is <see cref="All"/>[N]; its template comes from <see cref="StatueTemplates.BuildUnlockable"/>.
 /// </summary>
 public static class UnlockableDesigns
 {
@@ -40,7 +40,7 @@ public static class UnlockableDesigns
         new Color(0.95f, 0.93f, 0.91f),
         1f,
         10,
-        400);
+        1_000_000);
 
     /// <summary>Athena's owl on a branch: round body, wide eyes, ear tufts, folded wings.</summary>
     public static StatueDesign Owl() => new(
@@ -70,7 +70,7 @@ public static class UnlockableDesigns
         new Color(0.95f, 0.95f, 0.95f),
         1f,
         12,
-        1_200);
+        2_500_000);
 
     /// <summary>A lion lying on a long plinth, forepaws stretched out, its maned head turned to the viewer.</summary>
     public static StatueDesign Lion() => new(
@@ -100,7 +100,7 @@ public static class UnlockableDesigns
         new Color(0.96f, 0.94f, 0.89f),
         1f,
         15,
-        3_500);
+        6_000_000);
 
     /// <summary>One of eight tufts of the lion's mane, in a ring round its face.</summary>
     private static FigurePart ManeLock(int i)
@@ -132,7 +132,7 @@ public static class UnlockableDesigns
         new Color(0.97f, 0.96f, 0.93f),
         1f,
         18,
-        10_000);
+        15_000_000);
 
     /// <summary>One of eight upright reeds round the column's shaft.</summary>
     private static FigurePart Reed(int i)
@@ -169,7 +169,7 @@ public static class UnlockableDesigns
         new Color(0.94f, 0.93f, 0.91f),
         1f,
         20,
-        30_000);
+        35_000_000);
 
     /// <summary>An eagle alighting on a rock, wings raised with their tips spread like fingers, beak hooked, tail fanned.</summary>
     public static StatueDesign Eagle() => new(
@@ -198,7 +198,7 @@ public static class UnlockableDesigns
         new Color(0.96f, 0.96f, 0.94f),
         1f,
         25,
-        90_000);
+        80_000_000);
 
     /// <summary>
     /// One of the eagle's wings, on its right (<paramref name="side"/> 1) or mirrored on its left (-1):
@@ -246,7 +246,7 @@ public static class UnlockableDesigns
         new Color(0.97f, 0.95f, 0.94f),
         1f,
         30,
-        250_000);
+        180_000_000);
 
     /// <summary>A tall amphora on its foot: an egg-shaped body girdled by two bands, a narrow neck with a lip and two looped handles.</summary>
     public static StatueDesign Amphora() => new(
@@ -271,7 +271,7 @@ public static class UnlockableDesigns
         new Color(0.97f, 0.96f, 0.94f),
         1f,
         35,
-        700_000);
+        400_000_000);
 
     /// <summary>One of the amphora's handles, on its right (<paramref name="side"/> 1) or its left (-1): from the shoulder out, up and back in to the neck.</summary>
     private static FigurePart[] Handle(float side)
