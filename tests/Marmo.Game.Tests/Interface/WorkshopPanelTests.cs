@@ -63,6 +63,7 @@ public sealed class WorkshopPanelTests : IDisposable
         Assert.Equal(("5", "12", WorkshopTexts.Multiplier((1 + 12 * WorkshopBalance.RENOWN_BONUS) * (1 + 0.01 * Milestones.ReachedCount))), (page.Renown.Content, page.Earned.Content, page.Bonus.Content));
         Assert.True(Milestones.ReachedCount > 0);
         Assert.False(page.Open.Interactable);
+        Assert.Equal("Open a new workshop", page.OpenCaption.Content);
         Assert.Equal(WorkshopTexts.NotYet(3, 2e6), page.Reason.Content);
         Assert.Contains("$1B", page.Reason.Content, StringComparison.Ordinal);
     }

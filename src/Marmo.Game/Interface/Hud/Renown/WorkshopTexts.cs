@@ -27,8 +27,8 @@ public static class WorkshopTexts
     public static string Worth() => string.Create(CultureInfo.InvariantCulture,
         $"Each renown gained adds {Percent(WorkshopBalance.RENOWN_BONUS)} to all income, each milestone {Percent(WorkshopBalance.MILESTONE_BONUS)}");
 
-    /// <summary>The open button's caption, in two lines: "Open a new workshop for +N renown".</summary>
-    public static string OpenButton(long renown) => "Open a new workshop\nfor +" + Count(renown) + " renown";
+    /// <summary>The open button's caption, in two lines: "Open a new workshop for +N renown"; without renown on offer, the first line alone (the reason stands under it).</summary>
+    public static string OpenButton(long renown) => renown > 0 ? "Open a new workshop\nfor +" + Count(renown) + " renown" : "Open a new workshop";
 
     /// <summary>Why no new workshop may be opened yet.</summary>
     public static string NotYet(int statuesCompleted, double earned)
