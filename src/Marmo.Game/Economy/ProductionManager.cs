@@ -52,8 +52,8 @@ public sealed class ProductionManager : ASingleton<ProductionManager>
     /// <summary>The money as the last save of this process wrote it; null before one.</summary>
     public double? MoneyAtSave { get; set; }
 
-    /// <summary>What every income is multiplied by (renown, milestones); exactly 1 until the game has any.</summary>
-    public double IncomeMultiplier { get; set; } = 1;
+    /// <summary>What every income is multiplied by (renown, milestones): the workshop's; exactly 1 until the game has any.</summary>
+    public double IncomeMultiplier => Workshop.IncomeMultiplier;
 
     /// <summary>The income of one hammer strike, as paid: the earning track's, times the income multiplier.</summary>
     public double StrikeIncome => Boosted(EarningStructure.ProductionTotal());

@@ -80,7 +80,7 @@ public sealed partial class UI
         var index = GetRandomWeightedIndex(CrowdWeights);
         Log.Info(CrowdPickLines[index]);
         if (!_boxState && _uiMoneyCollectorButton != null) _uiMoneyCollectorButton.Show();
-        _crowdedMoney += ProductionManager.Instance?.Boosted(CrowdMoney(index)) ?? CrowdMoney(index);
+        _crowdedMoney += AsPaid(CrowdMoney(index));
         SetText(_crowdFundedMoneyTextBox, MoneyTexts.Dollars(_crowdedMoney));
         _boxState = true;
         if (RenownUpgrades.CollectsCrowdMoney) CollectCrowdedMoney();

@@ -83,9 +83,8 @@ public sealed partial class UI
     private void ShowMoneyOnClick(Vector3 position)
     {
         if (!_showMoneyPopUp || !_addMoneyOnClick) return;
-        var production = ProductionManager.Instance;
-        production?.AddCustomMoneyToTotal(TapIncome());
-        var amount = (float)(production?.Boosted(TapIncome()) ?? TapIncome());
+        ProductionManager.Instance?.AddCustomMoneyToTotal(TapIncome());
+        var amount = (float)AsPaid(TapIncome());
         if (_popPool == null) return;
         // Strike chips give way first: what a tap earns is the one amount the player has asked to see.
         if (_shownCount >= ShownPopLimit) ReturnPopAt(OldestPop(strikeFirst: true));

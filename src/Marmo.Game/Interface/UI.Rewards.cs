@@ -61,7 +61,7 @@ public sealed partial class UI
     public static string OfflineEarningsLine(ulong earnings) => "Your workers earned " + MoneyTexts.Dollars(earnings) + " while you were away";
 
     /// <summary>An income as it will be paid, with the income multiplier: what the labels that show it before show.</summary>
-    public static double AsPaid(double income) => ProductionManager.Existing?.Boosted(income) ?? income;
+    public static double AsPaid(double income) => income * Workshop.IncomeMultiplier;
 
     public void ShowLevelUpPopUp()
     {
@@ -122,7 +122,7 @@ public sealed partial class UI
         RewardsOnOffer.ClearOffline();
         RewardsOnOffer.ClearOfflineEarnings();
         var production = ProductionManager.Instance;
-        var paid = (production?.Boosted(reward) ?? reward) + earnings;
+        var paid = AsPaid(reward) + earnings;
         production?.AddCustomMoneyToTotal(reward);
         if (earnings > 0) production?.AddBoostedMoney(earnings);
         if (FXOfflineMoney != null) FXOfflineMoney.Play();

@@ -115,7 +115,6 @@ public static class Workshop
         IncomeMultiplier = (1 + Current.RenownEarned * WorkshopBalance.RENOWN_BONUS)
             * (1 + Current.Milestones.Count * WorkshopBalance.MILESTONE_BONUS)
             * RenownUpgrades.IncomeFactor;
-        if (ProductionManager.Existing is { } production) production.IncomeMultiplier = IncomeMultiplier;
         _changed();
     }
 
